@@ -1,0 +1,10 @@
+namespace Velquor.Engine;
+
+public enum AnimatedProperty
+{
+    /// <summary>Uniform local scale.</summary>
+    Scale,
+    Alpha,
+    PositionX,
+    PositionY,
+}

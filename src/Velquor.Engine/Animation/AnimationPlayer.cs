@@ -1,0 +1,114 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Velquor.Engine;
+
+/// <summary>Plays named clips on its own object; clip events call operations of that object's components.</summary>
+public sealed class AnimationPlayer : Component
+{
+    private Dictionary<string, AnimationClip> clips = [];
+    private AnimationClip? playing;
+    private float time;
+
+    public string? Playing => playing?.Name;
+
+    /// <summary>Every clip name played, in order; tests read it.</summary>
+    public List<string> History { get; private set; } = [];
+
+    public AnimationPlayer Add(AnimationClip clip)
+    {
+        clips[clip.Name] = clip;
+        return this;
+    }
+
+    public bool Has(string name) => clips.ContainsKey(name);
+
+    /// <summary>Starts the clip from its beginning, replacing whatever was playing; an unknown name logs a line.</summary>
+    public bool Play(string name)
+    {
+        History.Add(name);
+        if (!clips.TryGetValue(name, out var clip))
+        {
+            Host.Log.Debug($"no clip \"{name}\" on {GameObject.Name}");
+            return false;
+        }
+
+        playing = clip;
+        time = 0f;
+        Apply(clip, 0f);
+        Fire(clip, float.NegativeInfinity, 0f);
+        return true;
+    }
+
+    protected override void Update()
+    {
+        if (playing is not { } clip)
+        {
+            return;
+        }
+
+        var before = time;
+        time = Math.Min(clip.Length, time + Host.Time.FrameTime);
+        Apply(clip, time);
+        if (time >= clip.Length)
+        {
+            playing = null;
+        }
+
+        Fire(clip, before, time);
+    }
+
+    private void Apply(AnimationClip clip, float at)
+    {
+        foreach (var track in clip.Tracks)
+        {
+            var value = track.Sample(at);
+            var target = GameObject;
+            switch (track.Property)
+            {
+                case AnimatedProperty.Scale:
+                    target.LocalScale = new Vector3(value, value, 1f);
+                    break;
+                case AnimatedProperty.Alpha:
+                    target.Alpha = value;
+                    break;
+                case AnimatedProperty.PositionX:
+                    target.LocalPosition = target.LocalPosition with { X = value };
+                    break;
+                case AnimatedProperty.PositionY:
+                    target.LocalPosition = target.LocalPosition with { Y = value };
+                    break;
+            }
+        }
+    }
+
+    private void Fire(AnimationClip clip, float after, float upTo)
+    {
+        foreach (var e in clip.Events)
+        {
+            if (e.Time > after && e.Time <= upTo)
+            {
+                Send(e);
+            }
+        }
+    }
+
+    private void Send(ClipEvent e)
+    {
+        foreach (var component in GameObject.Components.ToArray())
+        {
+            var type = component.GetType();
+            var method = e.Argument is null
+                ? type.GetMethod(e.Method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)
+                : type.GetMethod(e.Method, BindingFlags.Instance | BindingFlags.Public, [e.Argument.GetType()]);
+            method?.Invoke(component, e.Argument is null ? null : [e.Argument]);
+        }
+    }
+
+    protected override void OnCloned()
+    {
+        clips = new Dictionary<string, AnimationClip>(clips);
+        History = [];
+        playing = null;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Velquor.Engine;
+
+/// <summary>Values of one property over time, eased between keyframes.</summary>
+public sealed record AnimationTrack(AnimatedProperty Property, IReadOnlyList<Keyframe> Keys)
+{
+    public float Sample(float time)
+    {
+        if (Keys.Count == 0)
+        {
+            return 0f;
+        }
+
+        if (time <= Keys[0].Time)
+        {
+            return Keys[0].Value;
+        }
+
+        for (var i = 1; i < Keys.Count; i++)
+        {
+            var (a, b) = (Keys[i - 1], Keys[i]);
+            if (time <= b.Time)
+            {
+                var t = b.Time > a.Time ? (time - a.Time) / (b.Time - a.Time) : 1f;
+                var eased = t * t * (3f - 2f * t);
+                return a.Value + (b.Value - a.Value) * eased;
+            }
+        }
+
+        return Keys[^1].Value;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Velquor.Engine;
+
+public interface IAudioOutput
+{
+    void Play(Sound sound);
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+
+namespace Velquor.Engine;
+
+/// <summary>
+/// Runs the frame loop of the scenes. One host runs at a time; components reach it through
+/// <see cref="Current"/>. Each frame: time advances, input of the frame is taken, components
+/// that are due start, presses are delivered, components update, delayed tasks resume, and a
+/// requested scene change happens last.
+/// </summary>
+public class EngineHost : IDisposable
+{
+    public static readonly Vector2 CanvasSize = new(720, 1280);
+
+    private static EngineHost? current;
+    private readonly List<Button> pressedButtons = [];
+    private readonly List<Vector2> pressedPoints = [];
+
+    public EngineHost(HostOptions options)
+    {
+        current = this;
+        Log = new GameLog(options.Console);
+        if (options.LogFile)
+        {
+            Log.OpenFile(Path.Combine(options.DataFolder, "velquor.log"));
+        }
+
+        App = new AppServices(
+            Log,
+            options.DataFolder,
+            options.ProjectFolder ?? Path.GetDirectoryName(Path.GetFullPath(options.ContentRoot)) ?? options.ContentRoot,
+            options.OpenAddress ?? (_ => { }));
+        Random = new GameRandom(options.Seed);
+        Time = new GameTime();
+        Input = new InputState();
+        Resources = new ResourceStore(options.ContentRoot, Log);
+        Audio = options.Audio ?? new SilentAudio();
+        Tasks = new TaskRunner(Time);
+        Scenes = new SceneManager(CanvasSize);
+    }
+
+    public static EngineHost Current => current ?? throw new InvalidOperationException("no engine host is running");
+
+    public static EngineHost? CurrentOrNull => current;
+
+    public GameLog Log { get; }
+
+    public AppServices App { get; }
+
+    public GameRandom Random { get; }
+
+    public GameTime Time { get; }
+
+    public InputState Input { get; }
+
+    public ResourceStore Resources { get; }
+
+    public IAudioOutput Audio { get; }
+
+    public TaskRunner Tasks { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Loads the first scene at once; its components start with the next frame.</summary>
+    public void Start(int buildIndex) => Scenes.LoadNow(buildIndex);
+
+    public void QueuePress(Button button) => pressedButtons.Add(button);
+
+    /// <summary>Queues a press at a canvas point; it goes to the topmost shown button there.</summary>
+    public void QueuePressAt(Vector2 point) => pressedPoints.Add(point);
+
+    public void RunFrame(float frameTime)
+    {
+        Time.Advance(frameTime);
+        Input.BeginFrame();
+        StartDue();
+        DeliverPresses();
+        StartDue();
+        foreach (var component in LiveComponents())
+        {
+            if (component.Started && !component.IsDestroyed && component.Enabled && component.GameObject.ActiveInScene)
+            {
+                component.RunUpdate();
+            }
+        }
+
+        Tasks.ResumeDue();
+        Scenes.ApplyRequested();
+    }
+
+    /// <summary>The topmost shown button under a canvas point, or null when none is or a backdrop covers it.</summary>
+    public Button? ButtonAt(Vector2 point)
+    {
+        Component? top = null;
+        foreach (var root in Scenes.Roots)
+        {
+            Visit(root);
+        }
+
+        return top as Button;
+
+        void Visit(GameObject node)
+        {
+            if (!node.ActiveSelf)
+            {
+                return;
+            }
+
+            var inside = Contains(node, point);
+            if (node.GetComponent<ScrollArea>() is not null && !inside)
+            {
+                return;
+            }
+
+            if (inside)
+            {
+                if (node.GetComponent<Button>() is { CanPress: true } button)
+                {
+                    top = button;
+                }
+                else if (node.GetComponent<Image>() is { BlocksPresses: true } backdrop)
+                {
+                    top = backdrop;
+                }
+            }
+
+            foreach (var child in node.Children)
+            {
+                Visit(child);
+            }
+        }
+    }
+
+    public static bool Contains(GameObject node, Vector2 point)
+    {
+        var centre = node.WorldPosition;
+        var half = node.Size * new Vector2(Math.Abs(node.WorldScale.X), Math.Abs(node.WorldScale.Y)) / 2;
+        return Math.Abs(point.X - centre.X) <= half.X && Math.Abs(point.Y - centre.Y) <= half.Y && half.X > 0 && half.Y > 0;
+    }
+
+    private void DeliverPresses()
+    {
+        var buttons = pressedButtons.ToArray();
+        var points = pressedPoints.ToArray();
+        pressedButtons.Clear();
+        pressedPoints.Clear();
+        foreach (var button in buttons)
+        {
+            button.Press();
+        }
+
+        foreach (var point in points)
+        {
+            ButtonAt(point)?.Press();
+        }
+    }
+
+    private void StartDue()
+    {
+        foreach (var component in LiveComponents())
+        {
+            if (!component.Started && !component.IsDestroyed && component.GameObject.ActiveInScene)
+            {
+                component.Started = true;
+                component.RunStart();
+            }
+        }
+    }
+
+    private Component[] LiveComponents() =>
+        [.. Scenes.Roots.SelectMany(r => r.SelfAndDescendants()).SelectMany(o => o.Components)];
+
+    public virtual void Dispose()
+    {
+        Log.Dispose();
+        if (ReferenceEquals(current, this))
+        {
+            current = null;
+        }
+
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,85 @@
+namespace Velquor.Engine;
+
+/// <summary>
+/// Runs the scenes without a window at a fixed frame time. Tests and tools press buttons by
+/// their object path below the canvas, press keys, step frames and read labels back.
+/// </summary>
+public sealed class HeadlessHost : EngineHost
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    public HeadlessHost(HostOptions options)
+        : base(options)
+    {
+    }
+
+    public float FrameTime { get; set; } = DefaultFrameTime;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            RunFrame(FrameTime);
+        }
+    }
+
+    /// <summary>Steps frames until the game time has moved on by at least that many seconds.</summary>
+    public void Wait(double seconds)
+    {
+        var until = Time.Now + seconds - 1e-9;
+        while (Time.Now < until)
+        {
+            RunFrame(FrameTime);
+        }
+    }
+
+    /// <summary>The object at a path below the canvas, or below a kept object named by the first part.</summary>
+    public GameObject? Find(string path)
+    {
+        foreach (var root in Scenes.Roots)
+        {
+            if (root.Persistent)
+            {
+                var parts = path.Split('/', 2);
+                if (parts[0] == root.Name)
+                {
+                    return parts.Length == 1 ? root : root.Find(parts[1]);
+                }
+            }
+            else if (root.Find(path) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject Get(string path) => Find(path) ?? throw new InvalidOperationException($"no object at {path}");
+
+    /// <summary>Presses the button at the path as a player does, in the next frame, and runs that frame.
+    /// Returns whether the button took the press (a hidden or switched-off one does not).</summary>
+    public bool Press(string path) => Press(Get(path).GetComponentInChildren<Button>() ?? throw new InvalidOperationException($"no button at {path}"));
+
+    public bool Press(Button button)
+    {
+        var could = button.CanPress;
+        QueuePress(button);
+        Step();
+        return could;
+    }
+
+    public void PressKey(Key key)
+    {
+        Input.QueueKey(key);
+        Step();
+    }
+
+    public void Type(string text)
+    {
+        Input.QueueText(text);
+        Step();
+    }
+
+    public string Label(string path) => (Get(path).GetComponentInChildren<Label>() ?? throw new InvalidOperationException($"no label at {path}")).Text;
+}

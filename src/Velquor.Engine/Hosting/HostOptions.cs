@@ -1,0 +1,25 @@
+namespace Velquor.Engine;
+
+public sealed record HostOptions
+{
+    /// <summary>The persistent data folder, already resolved.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The resource store's root (content/Resources).</summary>
+    public required string ContentRoot { get; init; }
+
+    /// <summary>The project's data folder during authoring (the folder that holds Resources/).</summary>
+    public string? ProjectFolder { get; init; }
+
+    public int? Seed { get; init; }
+
+    public IAudioOutput? Audio { get; init; }
+
+    /// <summary>Hands an address to the OS; tests leave it out.</summary>
+    public Action<Uri>? OpenAddress { get; init; }
+
+    /// <summary>Where log lines go besides the capture and the log file.</summary>
+    public TextWriter? Console { get; init; }
+
+    public bool LogFile { get; init; } = true;
+}

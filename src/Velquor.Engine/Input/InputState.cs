@@ -1,0 +1,37 @@
+namespace Velquor.Engine;
+
+/// <summary>What the player did this frame, as the host saw it.</summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> nextDown = [];
+    private readonly List<string> nextText = [];
+
+    /// <summary>Characters typed this frame, in order, as the keyboard layout produced them.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Vertical wheel movement this frame, in notches (positive away from the player).</summary>
+    public float Wheel { get; private set; }
+
+    private float nextWheel;
+
+    public bool GetKeyDown(Key key) => down.Contains(key);
+
+    /// <summary>Queues a key that goes down in the next frame.</summary>
+    public void QueueKey(Key key) => nextDown.Add(key);
+
+    public void QueueText(string text) => nextText.Add(text);
+
+    public void QueueWheel(float notches) => nextWheel += notches;
+
+    internal void BeginFrame()
+    {
+        down.Clear();
+        down.UnionWith(nextDown);
+        nextDown.Clear();
+        TypedText = string.Concat(nextText);
+        nextText.Clear();
+        Wheel = nextWheel;
+        nextWheel = 0;
+    }
+}

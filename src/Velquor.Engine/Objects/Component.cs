@@ -1,0 +1,81 @@
+using System.Collections;
+
+namespace Velquor.Engine;
+
+/// <summary>
+/// Behaviour attached to one scene object. The engine calls, in this order:
+/// Awake when the component is made (also for template copies); Start before its first
+/// Update, once its object is active in the scene; Update every frame while active and
+/// enabled; OnDestroy when the component is destroyed or its scene ends. Delayed tasks
+/// started by a component end with it.
+/// </summary>
+public abstract class Component
+{
+    public GameObject GameObject { get; internal set; } = null!;
+
+    public bool Enabled { get; set; } = true;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Started { get; set; }
+
+    protected static EngineHost Host => EngineHost.Current;
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called on a template copy after its references were moved to the copy.</summary>
+    protected virtual void OnCloned()
+    {
+    }
+
+    internal void RunAwake() => Awake();
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunDestroy() => OnDestroy();
+
+    internal void RunCloned() => OnCloned();
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>() where T : class => GameObject.GetComponentInChildren<T>();
+
+    /// <summary>Runs the task up to its first wait now; the engine resumes it between frames.</summary>
+    public void StartCoroutine(IEnumerator routine) => Host.Tasks.Start(this, routine);
+
+    /// <summary>Starts the delayed task returned by the public or private method of that name.</summary>
+    public void StartCoroutine(string methodName)
+    {
+        var method = GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new MissingMethodException(GetType().Name, methodName);
+        StartCoroutine((IEnumerator)method.Invoke(this, null)!);
+    }
+
+    /// <summary>Removes the component from its object at the end of the frame; it calls OnDestroy at once.</summary>
+    public static void Destroy(Component component) => component.GameObject.RemoveComponent(component);
+
+    internal Component CloneFor(GameObject owner)
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.GameObject = owner;
+        copy.Started = false;
+        copy.IsDestroyed = false;
+        return copy;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Velquor.Engine;
+
+public sealed record TextResource(string Name, string Text);

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Velquor.Engine;
+
+/// <summary>
+/// Loads scenes by build index from the builders the game registers. A change requested during
+/// a frame takes effect after that frame's work; objects marked persistent survive it.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<int, Action<Scene>> builders = [];
+    private readonly List<GameObject> persistent = [];
+    private readonly Vector2 canvasSize;
+    private int? requested;
+
+    public SceneManager(Vector2 canvasSize)
+    {
+        this.canvasSize = canvasSize;
+    }
+
+    public Scene? Active { get; private set; }
+
+    public int ActiveBuildIndex => Active?.BuildIndex ?? -1;
+
+    public int? Requested => requested;
+
+    public int LoadCount { get; private set; }
+
+    public IReadOnlyList<GameObject> PersistentObjects => persistent;
+
+    /// <summary>The scene's canvas first, then the objects kept across loads.</summary>
+    public IEnumerable<GameObject> Roots => Active is null ? persistent : persistent.Prepend(Active.Root);
+
+    public void Register(int buildIndex, Action<Scene> builder) => builders[buildIndex] = builder;
+
+    public bool Has(int buildIndex) => builders.ContainsKey(buildIndex);
+
+    /// <summary>Asks for the scene; it replaces the active one after the current frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!builders.ContainsKey(buildIndex))
+        {
+            EngineHost.Current.Log.Error($"no scene with build index {buildIndex}");
+            return;
+        }
+
+        requested = buildIndex;
+    }
+
+    /// <summary>Keeps the object, moved to the top of the tree, across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject target)
+    {
+        var root = target;
+        while (root.Parent is { } parent && !ReferenceEquals(parent, Active?.Root))
+        {
+            root = parent;
+        }
+
+        if (root.Persistent)
+        {
+            return;
+        }
+
+        if (root.Parent is not null)
+        {
+            var world = root.WorldPosition;
+            root.Parent.RemoveChildKeepingWorld(root, world);
+        }
+
+        root.Persistent = true;
+        persistent.Add(root);
+    }
+
+    /// <summary>The first shown object of that name, searching the scene first.</summary>
+    public GameObject? Find(string name) =>
+        Roots.SelectMany(r => r.SelfAndDescendants()).FirstOrDefault(o => o.Name == name && o.ActiveInScene);
+
+    internal void LoadNow(int buildIndex)
+    {
+        requested = null;
+        if (Active is not null)
+        {
+            foreach (var component in Active.Root.SelfAndDescendants().SelectMany(o => o.Components).ToArray())
+            {
+                component.GameObject.RemoveComponent(component);
+            }
+        }
+
+        var scene = new Scene(buildIndex, canvasSize);
+        Active = scene;
+        LoadCount++;
+        builders[buildIndex](scene);
+    }
+
+    internal bool ApplyRequested()
+    {
+        if (requested is not { } index)
+        {
+            return false;
+        }
+
+        LoadNow(index);
+        return true;
+    }
+}

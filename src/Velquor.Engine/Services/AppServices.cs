@@ -1,0 +1,50 @@
+namespace Velquor.Engine;
+
+/// <summary>What the game asks of the application around it: quit, open an address, its data folder.</summary>
+public sealed class AppServices
+{
+    private readonly GameLog log;
+    private readonly Action<Uri> launcher;
+
+    public AppServices(GameLog log, string persistentDataPath, string projectDataPath, Action<Uri> launcher)
+    {
+        this.log = log;
+        this.launcher = launcher;
+        PersistentDataPath = persistentDataPath;
+        ProjectDataPath = projectDataPath;
+    }
+
+    public string PersistentDataPath { get; }
+
+    /// <summary>The folder that holds Resources/, for the authoring tools.</summary>
+    public string ProjectDataPath { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The addresses handed to the OS, in order; tests read them back.</summary>
+    public List<Uri> OpenedAddresses { get; } = [];
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Hands an http or https address to the OS; anything else is refused with a log line.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Error($"address refused (only http and https open): {address}");
+            return false;
+        }
+
+        OpenedAddresses.Add(uri);
+        try
+        {
+            launcher(uri);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+        {
+            log.Error($"address not opened: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Collections;
+
+namespace Velquor.Engine;
+
+/// <summary>
+/// Resumes delayed tasks between frames. A task yields null to wait one frame or a
+/// <see cref="WaitForSeconds"/>; it ends when it runs out or when its component is destroyed.
+/// </summary>
+public sealed class TaskRunner
+{
+    private readonly List<Running> tasks = [];
+    private readonly GameTime time;
+
+    public TaskRunner(GameTime time)
+    {
+        this.time = time;
+    }
+
+    public int Count => tasks.Count;
+
+    public void Start(Component owner, IEnumerator routine)
+    {
+        var task = new Running(owner, routine);
+        if (Advance(task))
+        {
+            tasks.Add(task);
+        }
+    }
+
+    public void StopAll(Component owner) => tasks.RemoveAll(t => ReferenceEquals(t.Owner, owner));
+
+    internal void ResumeDue()
+    {
+        foreach (var task in tasks.ToArray())
+        {
+            if (task.Owner.IsDestroyed || !tasks.Contains(task))
+            {
+                tasks.Remove(task);
+                continue;
+            }
+
+            if (task.StartedFrame == time.FrameCount || time.Now + 1e-9 < task.Due)
+            {
+                continue;
+            }
+
+            if (!Advance(task))
+            {
+                tasks.Remove(task);
+            }
+        }
+    }
+
+    private bool Advance(Running task)
+    {
+        if (!task.Routine.MoveNext())
+        {
+            return false;
+        }
+
+        task.StartedFrame = time.FrameCount;
+        task.Due = task.Routine.Current is WaitForSeconds wait ? time.Now + wait.Seconds : time.Now;
+        return true;
+    }
+
+    private sealed class Running(Component owner, IEnumerator routine)
+    {
+        public Component Owner { get; } = owner;
+
+        public IEnumerator Routine { get; } = routine;
+
+        public double Due { get; set; }
+
+        public long StartedFrame { get; set; }
+    }
+}

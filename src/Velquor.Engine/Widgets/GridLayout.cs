@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Velquor.Engine;
+
+/// <summary>
+/// Lays the shown children out in cells, row by row in child order, from the top of the
+/// container. With gliding on, a child that changes cell travels there over a short time
+/// instead of jumping; the child order itself changes at once.
+/// </summary>
+public sealed class GridLayout : Component
+{
+    private HashSet<GameObject> placed = new(ReferenceEqualityComparer.Instance);
+
+    public int Columns { get; set; } = 4;
+
+    public Vector2 CellSize { get; set; } = new(150, 150);
+
+    public Vector2 Spacing { get; set; } = new(10, 10);
+
+    /// <summary>Space above the first row.</summary>
+    public float Top { get; set; }
+
+    /// <summary>Canvas units a second that a gliding child travels; zero snaps.</summary>
+    public float GlideSpeed { get; set; }
+
+    /// <summary>The height that the laid-out rows need.</summary>
+    public float ContentHeight { get; private set; }
+
+    protected override void Start() => Arrange(snap: true);
+
+    protected override void Update() => Arrange(snap: false);
+
+    /// <summary>Puts every shown child on its cell at once.</summary>
+    public void Snap() => Arrange(snap: true);
+
+    public Vector3 CellCentre(int cell)
+    {
+        var columns = Math.Max(1, Columns);
+        var row = cell / columns;
+        var column = cell % columns;
+        var gridWidth = columns * CellSize.X + (columns - 1) * Spacing.X;
+        var x = -gridWidth / 2 + CellSize.X / 2 + column * (CellSize.X + Spacing.X);
+        var y = -GameObject.Size.Y / 2 + Top + CellSize.Y / 2 + row * (CellSize.Y + Spacing.Y);
+        return new Vector3(x, y, 0);
+    }
+
+    private void Arrange(bool snap)
+    {
+        var cell = 0;
+        var step = GlideSpeed * Host.Time.FrameTime;
+        foreach (var child in GameObject.Children)
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            var target = CellCentre(cell++);
+            var firstTime = placed.Add(child);
+            child.LocalPosition = snap || firstTime || GlideSpeed <= 0
+                ? target
+                : Vectors.MoveTowards(child.LocalPosition, target, step);
+        }
+
+        var rows = (cell + Math.Max(1, Columns) - 1) / Math.Max(1, Columns);
+        ContentHeight = Top + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
+    }
+
+    protected override void OnCloned() => placed = new(ReferenceEqualityComparer.Instance);
+}

@@ -1,0 +1,21 @@
+namespace Velquor.Engine;
+
+/// <summary>A picture, or a plain colour when it has none, filling its object's rectangle.</summary>
+public sealed class Image : Component
+{
+    public Picture? Picture { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Corner radius in canvas units.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Zero fills the rectangle; above zero draws only a frame of that thickness.</summary>
+    public float Outline { get; set; }
+
+    /// <summary>Keeps the picture's proportions inside the rectangle.</summary>
+    public bool PreserveAspect { get; set; } = true;
+
+    /// <summary>Presses that land on it go no further down (a panel's backdrop).</summary>
+    public bool BlocksPresses { get; set; }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Velquor.Engine;
+
+/// <summary>
+/// A viewport that shows part of its first child, the content, and scrolls it vertically with
+/// the wheel. Drawing and presses are clipped to the viewport.
+/// </summary>
+public sealed class ScrollArea : Component
+{
+    public float Offset { get; private set; }
+
+    /// <summary>Canvas units per wheel notch.</summary>
+    public float WheelStep { get; set; } = 120f;
+
+    public float ContentHeight => GameObject.Children.Count == 0 ? 0
+        : GameObject.Children[0].GetComponent<GridLayout>()?.ContentHeight ?? GameObject.Children[0].Size.Y;
+
+    public float MaxOffset => Math.Max(0, ContentHeight - GameObject.Size.Y);
+
+    public void ScrollBy(float units) => ScrollTo(Offset + units);
+
+    public void ScrollTo(float offset)
+    {
+        Offset = Math.Clamp(offset, 0, MaxOffset);
+        Place();
+    }
+
+    /// <summary>Scrolls as little as needed to show the child of the content.</summary>
+    public void Reveal(GameObject item)
+    {
+        var top = item.LocalPosition.Y + GameObject.Size.Y / 2 - item.Size.Y / 2;
+        var bottom = top + item.Size.Y;
+        if (top < Offset)
+        {
+            ScrollTo(top);
+        }
+        else if (bottom > Offset + GameObject.Size.Y)
+        {
+            ScrollTo(bottom - GameObject.Size.Y);
+        }
+    }
+
+    protected override void Start() => Place();
+
+    protected override void Update()
+    {
+        if (Host.Input.Wheel != 0)
+        {
+            ScrollBy(-Host.Input.Wheel * WheelStep);
+        }
+
+        Place();
+    }
+
+    private void Place()
+    {
+        if (GameObject.Children.Count > 0)
+        {
+            GameObject.Children[0].LocalPosition = new Vector3(0, -Offset, 0);
+        }
+    }
+}

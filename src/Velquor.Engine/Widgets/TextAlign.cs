@@ -1,0 +1,8 @@
+namespace Velquor.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
