@@ -63,7 +63,12 @@ public sealed class AnimationPlayer : Component
         foreach (var track in clip.Tracks)
         {
             var value = track.Sample(at);
-            var target = GameObject;
+            var target = track.Target is null ? GameObject : GameObject.Find(track.Target);
+            if (target is null)
+            {
+                continue;
+            }
+
             switch (track.Property)
             {
                 case AnimatedProperty.Scale:

@@ -1,7 +1,10 @@
 namespace Velquor.Engine;
 
-/// <summary>Values of one property over time, eased between keyframes.</summary>
-public sealed record AnimationTrack(AnimatedProperty Property, IReadOnlyList<Keyframe> Keys)
+/// <summary>
+/// Values of one property over time, eased between keyframes, on the player's own object or,
+/// with a target path, on the child at that path below it.
+/// </summary>
+public sealed record AnimationTrack(AnimatedProperty Property, IReadOnlyList<Keyframe> Keys, string? Target = null)
 {
     public float Sample(float time)
     {

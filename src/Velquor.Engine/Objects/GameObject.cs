@@ -52,6 +52,18 @@ public sealed class GameObject
         set => LocalPosition = Parent is null ? value : (value - Parent.WorldPosition) / NonZero(Parent.WorldScale);
     }
 
+    /// <summary>
+    /// The position in world units, a hundred canvas units each: the unit in which the game
+    /// gives speeds of things that move across the screen.
+    /// </summary>
+    public Vector3 ScenePosition
+    {
+        get => WorldPosition / CanvasUnitsPerWorldUnit;
+        set => WorldPosition = value * CanvasUnitsPerWorldUnit;
+    }
+
+    public const float CanvasUnitsPerWorldUnit = 100f;
+
     public void SetActive(bool active) => ActiveSelf = active;
 
     public void AddChild(GameObject child)
