@@ -10,7 +10,7 @@ public static class DataFolder
     {
         environment ??= Environment.GetEnvironmentVariable;
         var chosen = !string.IsNullOrWhiteSpace(commandLine) ? commandLine
-            : environment(EnvironmentVariable) is { Length: > 0 } fromEnv ? fromEnv
+            : environment(EnvironmentVariable) is { } fromEnv && !string.IsNullOrWhiteSpace(fromEnv) ? fromEnv
             : OsDefault(environment);
         var full = Path.GetFullPath(chosen);
         Directory.CreateDirectory(full);
