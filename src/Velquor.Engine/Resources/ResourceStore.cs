@@ -15,7 +15,8 @@ public sealed class ResourceStore
 
     public ResourceStore(string root, GameLog log)
     {
-        Root = Path.GetFullPath(root);
+        // Without a trailing separator, or no path inside would start with Root + separator.
+        Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
         this.log = log;
     }
 
@@ -89,8 +90,9 @@ public sealed class ResourceStore
     private string? FindFile(string path, string[] extensions)
     {
         var full = FolderPath(path);
-        if (full is null)
+        if (full is null || full == Root)
         {
+            // The root itself names no file, and the root plus an extension lies beside the store.
             return null;
         }
 
