@@ -25,7 +25,8 @@ public sealed record AnimationTrack(AnimatedProperty Property, IReadOnlyList<Key
             {
                 var t = b.Time > a.Time ? (time - a.Time) / (b.Time - a.Time) : 1f;
                 var eased = t * t * (3f - 2f * t);
-                return a.Value + (b.Value - a.Value) * eased;
+                // Weighted this way a key's own time gives exactly its value, so a clip ends on its last key.
+                return a.Value * (1f - eased) + b.Value * eased;
             }
         }
 
