@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velquor.Engine;
 
 namespace Velquor.Tests.Engine;
@@ -29,8 +30,8 @@ public class SceneChangeTests
     [Fact]
     public void RequestedSceneReplacesTheOldOneAfterTheFrame()
     {
-        var dir = Directory.CreateTempSubdirectory("velquor-engine-");
-        using var host = new HeadlessHost(new HostOptions { DataFolder = dir.FullName, ContentRoot = dir.FullName, LogFile = false });
+        using var scratch = new ScratchHost();
+        var host = scratch.Host;
         Recorder? first = null;
         host.Scenes.Register(0, s => first = new GameObject("a", s.Root).AddComponent(new Recorder { SceneToLoad = 1 }));
         host.Scenes.Register(1, s => new GameObject("b", s.Root));
@@ -40,5 +41,47 @@ public class SceneChangeTests
 
         Assert.Equal(["start", "update", "after request in scene 0", "destroy"], first!.Events);
         Assert.Equal(1, host.Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public void KeptObjectsLiveOnWhileTheNewSceneStartsTheFrameAfter()
+    {
+        using var scratch = new ScratchHost();
+        var host = scratch.Host;
+        Recorder? kept = null;
+        Recorder? next = null;
+        host.Scenes.Register(0, s =>
+        {
+            var keeper = new GameObject("Keeper", s.Root) { LocalPosition = new Vector3(10, 20, 0) };
+            var inner = new GameObject("Inner", keeper);
+            kept = inner.AddComponent(new Recorder { SceneToLoad = 1 });
+            host.Scenes.DontDestroyOnLoad(inner);
+        });
+        host.Scenes.Register(1, s => next = new GameObject("b", s.Root).AddComponent<Recorder>());
+        host.Start(0);
+
+        host.Step();
+
+        Assert.Empty(next!.Events);
+        Assert.Same(kept!.GameObject, host.Find("Keeper/Inner"));
+        Assert.Null(host.Get("Keeper").Parent);
+        Assert.Equal(new Vector3(370, 660, 0), host.Get("Keeper").WorldPosition);
+
+        host.Step();
+
+        Assert.Equal(["start", "update"], next.Events);
+        Assert.Equal(["start", "update", "after request in scene 0", "update"], kept.Events);
+    }
+
+    [Fact]
+    public void UnknownSceneIsRefusedWithALogLine()
+    {
+        using var scratch = new ScratchHost().Start(s => new GameObject("a", s.Root).AddComponent(new Recorder { SceneToLoad = 7 }));
+
+        scratch.Host.Step();
+
+        Assert.Equal(0, scratch.Host.Scenes.ActiveBuildIndex);
+        Assert.Equal(1, scratch.Host.Scenes.LoadCount);
+        Assert.Contains(scratch.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains('7'));
     }
 }

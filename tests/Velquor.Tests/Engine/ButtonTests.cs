@@ -1,0 +1,67 @@
+using System.Numerics;
+using Velquor.Engine;
+
+namespace Velquor.Tests.Engine;
+
+public class ButtonTests
+{
+    [Theory]
+    [InlineData("shown", true)]
+    [InlineData("switched off", false)]
+    [InlineData("component disabled", false)]
+    [InlineData("object hidden", false)]
+    [InlineData("parent hidden", false)]
+    public void OnlyAShownSwitchedOnButtonRunsItsListeners(string state, bool runs)
+    {
+        var presses = 0;
+        using var scratch = new ScratchHost().Start(s =>
+        {
+            var panel = new GameObject("Panel", s.Root);
+            var button = new GameObject("Ok", panel).AddComponent<Button>();
+            button.OnClick.AddListener(() => presses++);
+            switch (state)
+            {
+                case "switched off": button.Interactable = false; break;
+                case "component disabled": button.Enabled = false; break;
+                case "object hidden": button.GameObject.SetActive(false); break;
+                case "parent hidden": panel.SetActive(false); break;
+            }
+        });
+
+        var took = scratch.Host.Press("Panel/Ok");
+
+        Assert.Equal(runs, took);
+        Assert.Equal(runs ? 1 : 0, presses);
+    }
+
+    [Theory]
+    [InlineData("shown", "Over")]
+    [InlineData("hidden", "Under")]
+    [InlineData("backdrop above", null)]
+    public void APressAtAPointGoesToTheTopmostShownButton(string over, string? pressed)
+    {
+        var log = new List<string>();
+        using var scratch = new ScratchHost().Start(s =>
+        {
+            foreach (var name in new[] { "Under", "Over" })
+            {
+                var button = new GameObject(name, s.Root) { Size = new Vector2(100, 100) }.AddComponent<Button>();
+                button.OnClick.AddListener(() => log.Add(name));
+            }
+
+            if (over == "hidden")
+            {
+                s.Root.Find("Over")!.SetActive(false);
+            }
+            else if (over == "backdrop above")
+            {
+                new GameObject("Shade", s.Root) { Size = new Vector2(720, 1280) }.AddComponent(new Image { BlocksPresses = true });
+            }
+        });
+
+        scratch.Host.QueuePressAt(new Vector2(370, 650));
+        scratch.Host.Step();
+
+        Assert.Equal(pressed is null ? [] : [pressed], log);
+    }
+}

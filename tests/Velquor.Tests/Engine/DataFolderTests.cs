@@ -1,0 +1,45 @@
+using Velquor.Engine;
+
+namespace Velquor.Tests.Engine;
+
+public class DataFolderTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("velquor-data-").FullName;
+
+    // Names stand for folders below the temporary folder; "os" is the OS default under XDG_DATA_HOME.
+    [SkippableTheory]
+    [InlineData("cli", "env", "cli")]
+    [InlineData("cli/a/b", null, "cli/a/b")]
+    [InlineData(null, "env", "env")]
+    [InlineData("", "env", "env")]
+    [InlineData("  ", "env", "env")]
+    [InlineData(null, null, "os")]
+    [InlineData(null, "", "os")]
+    [InlineData(null, "   ", "os")]
+    public void CommandLineBeatsEnvironmentBeatsTheOsDefaultAndTheFolderIsMade(string? commandLine, string? environment, string expected)
+    {
+        Skip.If(expected == "os" && !OperatingSystem.IsLinux(), "the OS default is checked on Linux");
+        string? Under(string? name) => string.IsNullOrWhiteSpace(name) ? name : System.IO.Path.Combine(folder, name);
+        var variables = new Dictionary<string, string?>
+        {
+            [DataFolder.EnvironmentVariable] = Under(environment),
+            ["XDG_DATA_HOME"] = System.IO.Path.Combine(folder, "xdg"),
+        };
+
+        var resolved = DataFolder.Resolve(Under(commandLine), name => variables.GetValueOrDefault(name));
+
+        Assert.Equal(expected == "os" ? System.IO.Path.Combine(folder, "xdg", "Velquor") : Under(expected), resolved);
+        Assert.True(Directory.Exists(resolved));
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Velquor.Engine;
+
+namespace Velquor.Tests.Engine;
+
+public class GameLogTests
+{
+    [Fact]
+    public void LinesAreCapturedAndWrittenToTheConsoleAndTheLogFile()
+    {
+        var console = new StringWriter();
+        string file;
+        using (var scratch = new ScratchHost(o => o with { Console = console, LogFile = true }))
+        {
+            file = System.IO.Path.Combine(scratch.Data, "velquor.log");
+            scratch.Host.Log.Debug("hello");
+            scratch.Host.Log.Capture = false;
+            scratch.Host.Log.Error("bad");
+            Assert.Equal([new LogLine(LogLevel.Debug, "hello")], scratch.Host.Log.Lines);
+            scratch.Host.Dispose();
+            Assert.Equal(["hello", "error: bad"], File.ReadAllLines(file));
+        }
+
+        Assert.Equal(["hello", "error: bad"], console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void ALogFileThatCannotBeOpenedLeavesAnErrorLine()
+    {
+        using var scratch = new ScratchHost(o => o with { DataFolder = System.IO.Path.Combine(o.DataFolder, "missing"), LogFile = true });
+
+        Assert.Contains(scratch.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("log file not opened"));
+    }
+}

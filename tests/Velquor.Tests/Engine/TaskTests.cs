@@ -1,0 +1,97 @@
+using System.Collections;
+using Velquor.Engine;
+
+namespace Velquor.Tests.Engine;
+
+public class TaskTests
+{
+    private sealed class Ticker : Component
+    {
+        public float Wait { get; init; }
+
+        public int Ticks { get; private set; }
+
+        public bool Began { get; private set; }
+
+        protected override void Start() => StartCoroutine(nameof(Tick));
+
+        private IEnumerator Tick()
+        {
+            Began = true;
+            while (true)
+            {
+                yield return Wait > 0 ? new WaitForSeconds(Wait) : null;
+                Ticks++;
+            }
+        }
+    }
+
+    private static (ScratchHost Scratch, Ticker Ticker) Run(float wait, float frameTime)
+    {
+        Ticker? ticker = null;
+        var scratch = new ScratchHost().Start(s => ticker = new GameObject("t", s.Root).AddComponent(new Ticker { Wait = wait }));
+        scratch.Host.FrameTime = frameTime;
+        return (scratch, ticker!);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.1f, 1, 0)] // a task never resumes in the frame it began
+    [InlineData(0f, 0.1f, 4, 3)] // a bare yield waits one frame
+    [InlineData(0.5f, 0.1f, 5, 0)]
+    [InlineData(0.5f, 0.1f, 6, 1)]
+    [InlineData(0.5f, 0.1f, 11, 2)]
+    [InlineData(1f, 1f / 60f, 60, 0)]
+    [InlineData(1f, 1f / 60f, 61, 1)]
+    [InlineData(0.25f, 1f, 2, 1)] // a long frame ends one wait, not several
+    public void WaitsEndAfterTheirSecondsOfGameTime(float wait, float frameTime, int frames, int ticks)
+    {
+        var (scratch, ticker) = Run(wait, frameTime);
+        using var _ = scratch;
+
+        scratch.Host.Step(frames);
+
+        Assert.Equal(ticks, ticker.Ticks);
+    }
+
+    [Fact]
+    public void StartingByNameRunsUpToTheFirstWaitAtOnce()
+    {
+        using var scratch = new ScratchHost().Start(_ => { });
+        var ticker = new GameObject("t", scratch.Host.Scenes.Active!.Root).AddComponent(new Ticker { Wait = 1 });
+
+        ticker.StartCoroutine("Tick");
+
+        Assert.True(ticker.Began);
+        Assert.Throws<MissingMethodException>(() => ticker.StartCoroutine("NoSuchTask"));
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("scene change")]
+    public void TasksEndWithTheirComponent(string how)
+    {
+        var (scratch, ticker) = Run(0f, 0.1f);
+        using var _ = scratch;
+        var host = scratch.Host;
+        host.Scenes.Register(1, s => new GameObject("empty", s.Root));
+        host.Step(3);
+        Assert.Equal(2, ticker.Ticks);
+
+        if (how == "destroy")
+        {
+            Component.Destroy(ticker);
+        }
+        else
+        {
+            host.Scenes.LoadScene(1);
+            host.Step();
+            Assert.Equal(3, ticker.Ticks);
+        }
+
+        var before = ticker.Ticks;
+        host.Step(5);
+
+        Assert.Equal(before, ticker.Ticks);
+        Assert.Equal(0, host.Tasks.Count);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Velquor.Engine;
+
+namespace Velquor.Tests.Engine;
+
+public class TemplateTests
+{
+    private sealed class TileRecord : Component
+    {
+        public GameObject? Self { get; set; }
+
+        public GameObject? Border { get; set; }
+
+        public Label? Text { get; set; }
+
+        public GameObject? Board { get; set; }
+
+        public List<GameObject> Parts { get; set; } = [];
+
+        public Component[] Widgets { get; set; } = [];
+    }
+
+    [Fact]
+    public void CopyIsTheContainersLastChildWithInnerReferencesMovedAndOuterOnesKept()
+    {
+        var board = new GameObject("Board");
+        _ = new GameObject("First", board);
+        var tile = new GameObject("Tile")
+        {
+            LocalPosition = new Vector3(5, 6, 0),
+            Size = new Vector2(100, 120),
+            LocalScale = new Vector3(0.5f, 0.5f, 1),
+            Alpha = 0.7f,
+        };
+        var border = new GameObject("Border", tile);
+        border.SetActive(false);
+        var text = new GameObject("Text", tile).AddComponent<Label>();
+        var record = tile.AddComponent(new TileRecord
+        {
+            Self = tile,
+            Border = border,
+            Text = text,
+            Board = board,
+            Parts = [border, board],
+            Widgets = [text],
+        });
+
+        var copy = Templates.Instantiate(tile, board);
+
+        Assert.Equal(["First", "Tile"], board.Children.Select(c => c.Name));
+        Assert.Same(copy, board.Children[^1]);
+        Assert.NotSame(tile, copy);
+        Assert.Equal((tile.LocalPosition, tile.Size, tile.LocalScale, tile.Alpha), (copy.LocalPosition, copy.Size, copy.LocalScale, copy.Alpha));
+        Assert.False(copy.Find("Border")!.ActiveSelf);
+
+        var moved = copy.GetComponent<TileRecord>()!;
+        Assert.NotSame(record, moved);
+        Assert.Same(copy, moved.Self);
+        Assert.Same(copy.Find("Border"), moved.Border);
+        Assert.Same(copy.Find("Text")!.GetComponent<Label>(), moved.Text);
+        Assert.Same(board, moved.Board);
+        Assert.Equal([copy.Find("Border")!, board], moved.Parts);
+        Assert.Equal([moved.Text!], moved.Widgets);
+
+        Assert.Same(tile, record.Self);
+        Assert.Equal([border, board], record.Parts);
+        Assert.Equal([text], record.Widgets);
+        Assert.Null(tile.Parent);
+    }
+}
