@@ -1,10 +1,35 @@
+using Velquor.Desktop.Window;
+
 namespace Velquor.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("the window is not built yet");
-        return args.Length == 0 ? 1 : 2;
+        if (!CommandLine.TryParse(args, out var launch, out var error))
+        {
+            Console.Error.WriteLine($"velquor: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
+
+        if (launch.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (launch.Headless)
+        {
+            return HeadlessRun.Run(launch);
+        }
+
+        if (Display.Missing() is { } reason)
+        {
+            Console.Error.WriteLine($"velquor: {reason}; run with --headless to play without a window");
+            return 1;
+        }
+
+        return WindowRun.Run(launch);
     }
 }

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Velquor.Desktop;
+
+/// <summary>Reads the executable's options.</summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public const string Usage =
+        "usage: velquor [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE.png] "
+        + "[--scene N] [--lang 0-6] [--level N] [--window WxH] [--help]";
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{name} needs a value");
+            try
+            {
+                options = name switch
+                {
+                    "--data-dir" => options with { DataDir = Value() },
+                    "--seed" => options with { Seed = Integer(name, Value(), int.MinValue, int.MaxValue) },
+                    "--headless" => options with { Headless = true },
+                    "--frames" => options with { Frames = Integer(name, Value(), 1, int.MaxValue) },
+                    "--screenshot" => options with { Screenshot = Value() },
+                    "--scene" => options with { Scene = Integer(name, Value(), 0, int.MaxValue) },
+                    "--lang" => options with { Language = Integer(name, Value(), 0, 6) },
+                    "--level" => options with { Level = Integer(name, Value(), 0, int.MaxValue) },
+                    "--window" => options with { WindowSize = Size(name, Value()) },
+                    "--help" or "-h" => options with { Help = true },
+                    _ => throw new FormatException($"unknown option {name}"),
+                };
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return false;
+            }
+        }
+
+        error = options switch
+        {
+            { Screenshot: not null, Frames: null } => "--screenshot needs --frames",
+            { Screenshot: not null, Headless: true } => "--screenshot needs a window, not --headless",
+            { WindowSize: not null, Headless: true } => "--window needs a window, not --headless",
+            _ => "",
+        };
+        return error.Length == 0;
+    }
+
+    private static int Integer(string name, string text, int min, int max) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
+            ? value
+            : throw new FormatException($"{name} takes a whole number from {min} to {max}, not '{text}'");
+
+    private static (int, int) Size(string name, string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= 64 && height >= 64
+            ? (width, height)
+            : throw new FormatException($"{name} takes a size such as 1280x720, not '{text}'");
+    }
+}

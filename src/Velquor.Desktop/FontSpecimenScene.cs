@@ -1,0 +1,45 @@
+using System.Numerics;
+using Velquor.Engine;
+
+namespace Velquor.Desktop;
+
+/// <summary>
+/// A scene beside the game's own that shows characters of every script the languages use, one a
+/// cell, and a '?' cell: what a character the font lacks would look like. It checks the font on a machine.
+/// </summary>
+public static class FontSpecimenScene
+{
+    public const int BuildIndex = 100;
+
+    public const string Characters = "?ЁжЩыÑñÇçßé¡¿«»’—";
+
+    public const int Columns = 4;
+
+    public static readonly Vector2 CellSize = new(160, 160);
+
+    /// <summary>The top-left corner of the first cell, in canvas units.</summary>
+    public static readonly Vector2 GridOrigin = new(40, 160);
+
+    public const float FontSize = 110;
+
+    public static void Register(EngineHost host) => host.Scenes.Register(BuildIndex, Build);
+
+    private static void Build(Scene scene)
+    {
+        var title = new GameObject("Title", scene.Root) { Size = new(680, 80), LocalPosition = new(0, -560, 0) };
+        title.AddComponent(new Label { Text = "Ёжик Ññ Çç ¡¿ «»", FontSize = 64 });
+        for (var i = 0; i < Characters.Length; i++)
+        {
+            var cell = new GameObject($"Cell{i}", scene.Root)
+            {
+                Size = CellSize,
+                LocalPosition = new Vector3(CellCentre(i) - EngineHost.CanvasSize / 2, 0),
+            };
+            cell.AddComponent(new Label { Text = Characters[i].ToString(), FontSize = FontSize, ShrinkToFit = false });
+        }
+    }
+
+    /// <summary>The centre of a character's cell, in canvas units.</summary>
+    public static Vector2 CellCentre(int index) =>
+        GridOrigin + new Vector2(index % Columns * CellSize.X, index / Columns * CellSize.Y) + CellSize / 2;
+}

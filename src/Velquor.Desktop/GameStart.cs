@@ -1,0 +1,51 @@
+using Velquor.Engine;
+using Velquor.Game;
+
+namespace Velquor.Desktop;
+
+/// <summary>What the headless run and the window share: the host's options and the first scene.</summary>
+public static class GameStart
+{
+    /// <summary>The content folder copied beside the executable.</summary>
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static HostOptions HostOptions(LaunchOptions launch, IAudioOutput? audio) => new()
+    {
+        DataFolder = DataFolder.Resolve(launch.DataDir),
+        ContentRoot = Path.Combine(ContentFolder, "Resources"),
+        Seed = launch.Seed,
+        Audio = audio,
+        Console = Console.Error,
+        OpenAddress = OpenInBrowser,
+    };
+
+    /// <summary>Registers the scenes, sets the language and level asked for, and loads the first scene.
+    /// False when no scene has that build index.</summary>
+    public static bool Begin(EngineHost host, LaunchOptions launch)
+    {
+        VelquorScenes.Register(host);
+        FontSpecimenScene.Register(host);
+        if (!host.Scenes.Has(launch.Scene))
+        {
+            Console.Error.WriteLine($"velquor: no scene with build index {launch.Scene}");
+            return false;
+        }
+
+        if (launch.Language is { } language)
+        {
+            Translation.languageindex = language;
+        }
+
+        if (launch.Level is { } level)
+        {
+            Translation.LevelIndex = level;
+        }
+
+        host.Log.Capture = false;
+        host.Start(launch.Scene);
+        return true;
+    }
+
+    private static void OpenInBrowser(Uri address) =>
+        System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+}

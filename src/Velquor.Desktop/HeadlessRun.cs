@@ -1,0 +1,23 @@
+using Velquor.Engine;
+
+namespace Velquor.Desktop;
+
+/// <summary>Runs the game without a window, at 60 frames a second of game time.</summary>
+public static class HeadlessRun
+{
+    public static int Run(LaunchOptions launch)
+    {
+        using var host = new HeadlessHost(GameStart.HostOptions(launch, audio: null));
+        if (!GameStart.Begin(host, launch))
+        {
+            return CommandLine.UsageExitCode;
+        }
+
+        for (var frame = 0; !host.App.QuitRequested && (launch.Frames is not { } limit || frame < limit); frame++)
+        {
+            host.Step();
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Velquor.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Exit after this many frames; with it the game time moves by 1/60 s a frame.</summary>
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    /// <summary>The build index of the first scene.</summary>
+    public int Scene { get; init; }
+
+    public int? Language { get; init; }
+
+    /// <summary>The level index, from 0.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The window's client size in pixels; by default it fits the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    public bool Help { get; init; }
+}

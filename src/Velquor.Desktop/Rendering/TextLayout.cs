@@ -1,0 +1,67 @@
+namespace Velquor.Desktop.Rendering;
+
+/// <summary>
+/// The lines of a label and the size they are drawn at: explicit line breaks kept, long lines
+/// broken at spaces when wrapping, and the size shrunk (never below half) until the widest line fits.
+/// </summary>
+public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float Size)
+{
+    private const int ShrinkSteps = 12;
+
+    public static TextLayout Arrange(string text, float size, float width, bool wrap, bool shrink, Func<string, float, float> measure)
+    {
+        var layout = At(size);
+        if (!shrink || layout.Widest <= width || width <= 0)
+        {
+            return layout;
+        }
+
+        var smallest = size / 2;
+        for (var step = 0; step < ShrinkSteps && layout.Widest > width && layout.Size > smallest; step++)
+        {
+            layout = At(MathF.Max(smallest, MathF.Min(layout.Size * 0.95f, layout.Size * width / layout.Widest)));
+        }
+
+        return layout;
+
+        TextLayout At(float at)
+        {
+            var lines = new List<string>();
+            foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+            {
+                if (wrap && width > 0)
+                {
+                    Wrap(paragraph, at, width, measure, lines);
+                }
+                else
+                {
+                    lines.Add(paragraph);
+                }
+            }
+
+            return new TextLayout(lines, [.. lines.Select(l => measure(l, at))], at);
+        }
+    }
+
+    public float Widest => Widths.Count == 0 ? 0 : Widths.Max();
+
+    private static void Wrap(string paragraph, float size, float width, Func<string, float, float> measure, List<string> lines)
+    {
+        var line = "";
+        foreach (var word in paragraph.Split(' '))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && measure(candidate, size) > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = candidate;
+            }
+        }
+
+        lines.Add(line);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text;
+using Raylib_cs;
+using Velquor.Engine;
+
+namespace Velquor.Desktop.Window;
+
+/// <summary>Hands the window's input of a frame to the engine: presses in canvas units, keys, typed text, the wheel.</summary>
+public static class InputMapper
+{
+    private static readonly (KeyboardKey From, Key To)[] Keys =
+    [
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.One, Key.Digit1),
+        (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4),
+        (KeyboardKey.Five, Key.Digit5),
+        (KeyboardKey.Six, Key.Digit6),
+        (KeyboardKey.Seven, Key.Digit7),
+        (KeyboardKey.Kp1, Key.Digit1),
+        (KeyboardKey.Kp2, Key.Digit2),
+        (KeyboardKey.Kp3, Key.Digit3),
+        (KeyboardKey.Kp4, Key.Digit4),
+        (KeyboardKey.Kp5, Key.Digit5),
+        (KeyboardKey.Kp6, Key.Digit6),
+        (KeyboardKey.Kp7, Key.Digit7),
+    ];
+
+    public static void Poll(EngineHost host, Letterbox letterbox)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && letterbox.ToCanvas(Raylib.GetMousePosition()) is { } point)
+        {
+            host.QueuePressAt(point);
+        }
+
+        foreach (var (from, to) in Keys)
+        {
+            if (Raylib.IsKeyPressed(from))
+            {
+                host.Input.QueueKey(to);
+            }
+        }
+
+        var typed = new StringBuilder();
+        for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
+        {
+            typed.Append(char.ConvertFromUtf32(codepoint));
+        }
+
+        if (typed.Length > 0)
+        {
+            host.Input.QueueText(typed.ToString());
+        }
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            host.Input.QueueWheel(wheel);
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Velquor.Desktop.Window;
+
+/// <summary>Where the canvas sits in the window: as large as fits, centred, bars on the spare sides.</summary>
+public readonly record struct Letterbox(Vector2 Offset, float Scale, Vector2 Canvas)
+{
+    public static Letterbox Fit(Vector2 window, Vector2 canvas)
+    {
+        var scale = MathF.Max(MathF.Min(window.X / canvas.X, window.Y / canvas.Y), 1e-6f);
+        var shown = canvas * scale;
+        return new Letterbox(new Vector2(MathF.Floor((window.X - shown.X) / 2), MathF.Floor((window.Y - shown.Y) / 2)), scale, canvas);
+    }
+
+    public Vector2 Shown => Canvas * Scale;
+
+    /// <summary>The canvas point under a window point, or null when it falls on a bar.</summary>
+    public Vector2? ToCanvas(Vector2 window)
+    {
+        var point = (window - Offset) / Scale;
+        return point.X >= 0 && point.Y >= 0 && point.X <= Canvas.X && point.Y <= Canvas.Y ? point : null;
+    }
+
+    /// <summary>The largest window of the canvas's shape that takes at most that share of the monitor.</summary>
+    public static (int Width, int Height) WindowFor(Vector2 monitor, Vector2 canvas, float share)
+    {
+        var scale = MathF.Min(monitor.X * share / canvas.X, monitor.Y * share / canvas.Y);
+        if (!(scale > 0))
+        {
+            scale = 0.5f;
+        }
+
+        return ((int)MathF.Round(canvas.X * scale), (int)MathF.Round(canvas.Y * scale));
+    }
+}

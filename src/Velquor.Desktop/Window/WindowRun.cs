@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+using Velquor.Desktop.Audio;
+using Velquor.Desktop.Rendering;
+using Velquor.Engine;
+using Color = Raylib_cs.Color;
+
+namespace Velquor.Desktop.Window;
+
+/// <summary>Runs the game in a resizable window that shows the portrait canvas letterboxed.</summary>
+public static class WindowRun
+{
+    public static readonly Color Bars = Color.Black;
+    public static readonly Color CanvasBackground = Color.White;
+
+    /// <summary>The largest share of the monitor the window takes when it opens.</summary>
+    private const float MonitorShare = 0.85f;
+
+    private const float LongestFrame = 0.25f;
+
+    public static int Run(LaunchOptions launch)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var initial = launch.WindowSize ?? (405, 720);
+        Raylib.InitWindow(initial.Width, initial.Height, "Velquor");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("velquor: the window did not open; run with --headless to play without a window");
+            return 1;
+        }
+
+        try
+        {
+            return Loop(launch);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(LaunchOptions launch)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 180);
+        if (launch.WindowSize is null)
+        {
+            FitMonitor();
+        }
+
+        if (launch.Frames is null)
+        {
+            Raylib.SetTargetFPS(60);
+        }
+
+        using var audio = new RaylibAudio();
+        using var host = new EngineHost(GameStart.HostOptions(launch, audio));
+        audio.Open(host.Log);
+        using var font = FontAtlas.Load(FontAtlas.DefaultPath);
+        using var renderer = new Renderer(font, host.Log);
+        var canvas = Raylib.LoadRenderTexture((int)EngineHost.CanvasSize.X, (int)EngineHost.CanvasSize.Y);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        try
+        {
+            if (!GameStart.Begin(host, launch))
+            {
+                return CommandLine.UsageExitCode;
+            }
+
+            for (var frame = 1; !Raylib.WindowShouldClose() && !host.App.QuitRequested; frame++)
+            {
+                var letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
+                InputMapper.Poll(host, letterbox);
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+
+                host.RunFrame(launch.Frames is null ? MathF.Min(Raylib.GetFrameTime(), LongestFrame) : HeadlessHost.DefaultFrameTime);
+                Raylib.BeginTextureMode(canvas);
+                Raylib.ClearBackground(CanvasBackground);
+                renderer.Draw(host.Scenes);
+                Raylib.EndTextureMode();
+                Raylib.BeginDrawing();
+                CanvasBlit.Draw(canvas, letterbox, Bars);
+                Raylib.EndDrawing();
+                if (frame == launch.Frames)
+                {
+                    if (launch.Screenshot is { } path)
+                    {
+                        Screenshot.Save(canvas, letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Bars, path);
+                    }
+
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(canvas);
+        }
+
+        return 0;
+    }
+
+    private static void FitMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var size = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = Letterbox.WindowFor(size, EngineHost.CanvasSize, MonitorShare);
+        Raylib.SetWindowSize(width, height);
+        if (size.X > 0 && size.Y > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)(origin.X + (size.X - width) / 2), (int)(origin.Y + (size.Y - height) / 2));
+        }
+    }
+}
