@@ -9,7 +9,7 @@ public readonly record struct Letterbox(Vector2 Offset, float Scale, Vector2 Can
     {
         var scale = MathF.Max(MathF.Min(window.X / canvas.X, window.Y / canvas.Y), 1e-6f);
         var shown = canvas * scale;
-        return new Letterbox(new Vector2(MathF.Floor((window.X - shown.X) / 2), MathF.Floor((window.Y - shown.Y) / 2)), scale, canvas);
+        return new Letterbox(new Vector2(MathF.Max(0, MathF.Round((window.X - shown.X) / 2)), MathF.Max(0, MathF.Round((window.Y - shown.Y) / 2))), scale, canvas);
     }
 
     public Vector2 Shown => Canvas * Scale;

@@ -1,0 +1,45 @@
+using Velquor.Desktop;
+
+namespace Velquor.Tests.Window;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], LaunchOptions> Accepted => new()
+    {
+        { [], new LaunchOptions() },
+        { ["--data-dir", "/tmp/v", "--seed", "-7"], new LaunchOptions { DataDir = "/tmp/v", Seed = -7 } },
+        { ["--headless", "--frames", "5"], new LaunchOptions { Headless = true, Frames = 5 } },
+        { ["--frames", "30", "--screenshot", "a.png"], new LaunchOptions { Frames = 30, Screenshot = "a.png" } },
+        { ["--scene", "3", "--lang", "6", "--level", "0"], new LaunchOptions { Scene = 3, Language = 6, Level = 0 } },
+        { ["--window", "960x540"], new LaunchOptions { WindowSize = (960, 540) } },
+        { ["--help"], new LaunchOptions { Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Reads_the_options(string[] args, LaunchOptions expected)
+    {
+        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData("unknown option --fast", "--fast")]
+    [InlineData("unknown option headless", "headless")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--frames takes a whole number from 1", "--frames", "0")]
+    [InlineData("--lang takes a whole number from 0 to 6", "--lang", "7")]
+    [InlineData("--level takes a whole number from 0", "--level", "-1")]
+    [InlineData("--scene takes a whole number", "--scene", "x")]
+    [InlineData("--window takes a size", "--window", "960")]
+    [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
+    [InlineData("--screenshot needs a window", "--headless", "--frames", "3", "--screenshot", "a.png")]
+    public void Refuses_with_a_reason(string reason, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.StartsWith(reason, error);
+    }
+
+    [Fact]
+    public void An_unknown_option_exits_with_code_2() => Assert.Equal(2, Program.Main(["--fast"]));
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.Window;
+
+/// <summary>Starts the built desktop executable, as a player's machine does, and waits for it to end.</summary>
+public static class DesktopExecutable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    /// <summary>velquor.dll in the desktop project's output of the same configuration as the tests.</summary>
+    public static string Path
+    {
+        get
+        {
+            var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(System.IO.Path.DirectorySeparatorChar));
+            var configuration = framework.Parent?.Name ?? "Debug";
+            return System.IO.Path.Combine(Fixtures.RepositoryRoot, "src", "Velquor.Desktop", "bin", configuration, framework.Name, "velquor.dll");
+        }
+    }
+
+    public static (int ExitCode, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"velquor {string.Join(' ', args)} did not exit");
+        }
+
+        output.Wait();
+        return (process.ExitCode, errors.Result);
+    }
+}

@@ -1,0 +1,131 @@
+using Velquor.Desktop;
+using Velquor.Desktop.Window;
+using Velquor.Engine;
+
+namespace Velquor.Tests.Window;
+
+/// <summary>Runs the real executable in a window for 30 frames and looks at its screenshot.</summary>
+public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposable
+{
+    private const int Ink = 128;
+    private readonly XvfbDisplay display;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-window-");
+
+    public WindowScreenshotTests(XvfbDisplay display)
+    {
+        this.display = display;
+    }
+
+    [SkippableTheory]
+    [InlineData(960, 540)]
+    [InlineData(400, 1000)]
+    public void The_canvas_is_letterboxed_at_the_window_shape(int width, int height)
+    {
+        var shot = Screenshot(width, height, FontSpecimenScene.BuildIndex);
+        var box = Letterbox.Fit(new(width, height), EngineHost.CanvasSize);
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+        var (left, top) = ((int)box.Offset.X, (int)box.Offset.Y);
+        var (right, bottom) = ((int)(box.Offset.X + box.Shown.X), (int)(box.Offset.Y + box.Shown.Y));
+        Assert.True(width > height ? left > 100 && top == 0 : top > 100 && left == 0, "the bars lie on the spare sides");
+        for (var y = 0; y < height; y += 7)
+        {
+            for (var x = 0; x < width; x += 7)
+            {
+                var inCanvas = x >= left + 1 && x < right - 1 && y >= top + 1 && y < bottom - 1;
+                var onBar = x < left - 1 || x > right + 1 || y < top - 1 || y > bottom + 1;
+                if (onBar)
+                {
+                    Assert.True(shot.Luma(x, y) < 16, $"bar at {x},{y}");
+                }
+                else if (inCanvas && y < top + box.Shown.Y * 0.03f)
+                {
+                    Assert.True(shot.Luma(x, y) > 240, $"canvas background at {x},{y}");
+                }
+            }
+        }
+    }
+
+    [SkippableFact]
+    public void Cyrillic_and_accented_letters_are_drawn_each_as_its_own_glyph()
+    {
+        const int width = 960, height = 540;
+        var shot = Screenshot(width, height, FontSpecimenScene.BuildIndex);
+        var box = Letterbox.Fit(new(width, height), EngineHost.CanvasSize);
+        var cells = Enumerable.Range(0, FontSpecimenScene.Characters.Length).Select(i => InkOf(shot, box, i)).ToArray();
+        for (var i = 0; i < cells.Length; i++)
+        {
+            Assert.True(cells[i].Count(b => b) > 20, $"'{FontSpecimenScene.Characters[i]}' left ink");
+        }
+
+        // Cell 0 holds '?', the look of a character the font does not have.
+        for (var i = 1; i < cells.Length; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                Assert.True(Difference(cells[i], cells[j]) > 0.25, $"'{FontSpecimenScene.Characters[i]}' looks like '{FontSpecimenScene.Characters[j]}'");
+            }
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_it_names_headless_and_exits()
+    {
+        var (code, errors) = DesktopExecutable.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+            "--frames", "1", "--data-dir", folder.FullName);
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.Equal(1, code);
+            Assert.Contains("--headless", errors);
+        }
+    }
+
+    private PngImage Screenshot(int width, int height, int scene)
+    {
+        Skip.If(display.Name is null, display.SkipReason);
+        var path = Path.Combine(folder.FullName, $"shot-{width}x{height}.png");
+        var (code, errors) = DesktopExecutable.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            "--frames", "30", "--screenshot", path, "--window", $"{width}x{height}", "--scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.FullName);
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        return PngImage.Read(path);
+    }
+
+    /// <summary>The dark pixels of a character's cell, row by row.</summary>
+    private static bool[] InkOf(PngImage shot, Letterbox box, int index)
+    {
+        var centre = FontSpecimenScene.CellCentre(index) * box.Scale + box.Offset;
+        var half = FontSpecimenScene.CellSize * box.Scale / 2;
+        var (x0, y0) = ((int)(centre.X - half.X), (int)(centre.Y - half.Y));
+        var (w, h) = ((int)(half.X * 2), (int)(half.Y * 2));
+        var ink = new bool[w * h];
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                ink[y * w + x] = shot.Luma(x0 + x, y0 + y) < Ink;
+            }
+        }
+
+        return ink;
+    }
+
+    /// <summary>The share of inked pixels that only one of the two cells has.</summary>
+    private static double Difference(bool[] a, bool[] b)
+    {
+        var either = a.Zip(b).Count(p => p.First || p.Second);
+        var one = a.Zip(b).Count(p => p.First != p.Second);
+        return either == 0 ? 0 : (double)one / either;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            folder.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
