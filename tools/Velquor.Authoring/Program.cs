@@ -1,43 +1,28 @@
-using Velquor.Engine;
-using Velquor.Game;
-
 namespace Velquor.Authoring;
 
 public static class Program
 {
-    private const string Usage = "usage: velquor-authoring scramble DIR";
+    private const string Usage = """
+        usage: velquor-authoring COMMAND
+          scramble DIR                       scramble (or unscramble) DIR/Resources/Level_n/text/k.txt in place
+          build-table CLDR_PACKAGE WORDS     build WORDS/words.tsv from the CLDR annotations and the review list
+          build-levels WORDS RESOURCES [FONT] write RESOURCES/Level_n from WORDS/words.tsv and WORDS/levels.txt
+          validate RESOURCES                 check the level folders as the game reads them
+        """;
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => args switch
     {
-        switch (args)
-        {
-            case ["scramble", var folder]:
-                return Scramble(folder);
-            default:
-                Console.Error.WriteLine(Usage);
-                return 2;
-        }
-    }
+        ["scramble", var folder] => ScrambleCommand.Run(folder),
+        ["build-table", var package, var words] => BuildTableCommand.Run(package, words),
+        ["build-levels", var words, var resources] => BuildLevelsCommand.Run(words, resources, BuildLevelsCommand.DefaultFont),
+        ["build-levels", var words, var resources, var font] => BuildLevelsCommand.Run(words, resources, font),
+        ["validate", var resources] => ValidateCommand.Run(resources),
+        _ => Fail(),
+    };
 
-    /// <summary>Runs the level-text scramble over DIR/Resources/Level_n/text/k.txt.</summary>
-    private static int Scramble(string folder)
+    private static int Fail()
     {
-        var full = Path.GetFullPath(folder);
-        if (!Directory.Exists(full))
-        {
-            Console.Error.WriteLine($"no such folder: {full}");
-            return 1;
-        }
-
-        using var host = new HeadlessHost(new HostOptions
-        {
-            DataFolder = Path.GetTempPath(),
-            ContentRoot = Path.Combine(full, "Resources"),
-            ProjectFolder = full,
-            Console = Console.Out,
-            LogFile = false,
-        });
-        new StartOperation().StartCoding();
-        return 0;
+        Console.Error.WriteLine(Usage);
+        return 2;
     }
 }

@@ -1,0 +1,44 @@
+using Velquor.Game;
+
+namespace Velquor.Authoring;
+
+/// <summary>
+/// Writes the level folders from the table and the plan: Level_n/text/k.txt (scrambled word file)
+/// and Level_n/image/k.png (its picture), k from 1, so that the k-th text and the k-th picture
+/// belong together. Earlier Level_n folders are removed first.
+/// </summary>
+public static class LevelBuilder
+{
+    public static IReadOnlyList<string> Build(IReadOnlyList<WordRow> table, IReadOnlyList<LevelPlan> plan, EmojiRenderer renderer, string resources)
+    {
+        var byWord = table.ToDictionary(r => r.English, StringComparer.OrdinalIgnoreCase);
+        var problems = plan.SelectMany(l => l.Words).Where(w => !byWord.ContainsKey(w)).Select(w => $"not in the table: {w}").ToList();
+        if (problems.Count > 0)
+        {
+            return problems;
+        }
+
+        Directory.CreateDirectory(resources);
+        foreach (var old in Directory.GetDirectories(resources, "Level_*"))
+        {
+            Directory.Delete(old, recursive: true);
+        }
+
+        for (var n = 0; n < plan.Count; n++)
+        {
+            var text = Directory.CreateDirectory(Path.Combine(resources, LevelPaths.Text(n))).FullName;
+            var images = Directory.CreateDirectory(Path.Combine(resources, LevelPaths.Images(n))).FullName;
+            for (var k = 1; k <= plan[n].Words.Count; k++)
+            {
+                var row = byWord[plan[n].Words[k - 1]];
+                File.WriteAllText(Path.Combine(text, k + ".txt"), LevelFile.Scrambled(row));
+                if (!renderer.Render(PictureRef.Emoji(row.Picture), Path.Combine(images, k + ".png")))
+                {
+                    problems.Add($"no glyph for {row.Picture} ({row.English})");
+                }
+            }
+        }
+
+        return problems;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Security.Cryptography;
+using System.Text.RegularExpressions;
+using Velquor.Engine;
+using Velquor.Game;
+
+namespace Velquor.Authoring;
+
+/// <summary>
+/// Checks the level folders as the game reads them: Level_0, Level_1, ... without gaps; in each,
+/// text files and pictures named alike 1 to k (k at most twenty); every file unscrambles to seven
+/// keyed lines and yields exactly one word of letters in each language through the game's own
+/// line parsing; no letter scrambles into the surrogate range; pictures at least 256 x 256; no
+/// two equal words of a language in one level; no picture in two levels.
+/// </summary>
+public static partial class LevelValidator
+{
+    public const int MaxWords = 20;
+    public const int MinPictureSize = 256;
+
+    public static ContentReport Validate(string resources)
+    {
+        using var log = new GameLog { Capture = false };
+        var store = new ResourceStore(resources, log);
+        var problems = new List<string>();
+        var pictureLevels = new Dictionary<string, int>(StringComparer.Ordinal);
+        var levels = Directory.Exists(resources) ? Directory.GetDirectories(resources, "Level_*").Length : 0;
+        for (var n = 0; n < levels; n++)
+        {
+            if (!Directory.Exists(Path.Combine(resources, "Level_" + n)))
+            {
+                problems.Add($"Level_{n}: missing, the levels must run from Level_0 without gaps");
+                continue;
+            }
+
+            CheckLevel(store, n, problems, pictureLevels);
+        }
+
+        if (levels == 0)
+        {
+            problems.Add($"no level folders in {resources}");
+        }
+
+        return new ContentReport(problems, levels, pictureLevels.Count);
+    }
+
+    private static void CheckLevel(ResourceStore store, int n, List<string> problems, Dictionary<string, int> pictureLevels)
+    {
+        var where = "Level_" + n;
+        var texts = store.LoadTexts(LevelPaths.Text(n));
+        var pictures = store.LoadPictures(LevelPaths.Images(n));
+        var expected = Enumerable.Range(1, texts.Count).Select(k => k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (texts.Count is 0 or > MaxWords)
+        {
+            problems.Add($"{where}: {texts.Count} word files, want 1 to {MaxWords}");
+        }
+
+        if (!texts.Select(t => t.Name).SequenceEqual(expected) || !pictures.Select(p => p.Name).SequenceEqual(expected))
+        {
+            problems.Add($"{where}: text files and pictures must be named 1 to {texts.Count} alike");
+        }
+
+        foreach (var picture in pictures)
+        {
+            if (picture.Width < MinPictureSize || picture.Height < MinPictureSize)
+            {
+                problems.Add($"{where}/image/{picture.Name}: {picture.Width} x {picture.Height}, want at least {MinPictureSize}");
+            }
+
+            var hash = Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(picture.FilePath)));
+            if (!pictureLevels.TryAdd(hash, n))
+            {
+                problems.Add($"{where}/image/{picture.Name}: the same picture is in Level_{pictureLevels[hash]}");
+            }
+        }
+
+        var words = Enumerable.Range(0, Languages.Count).Select(_ => new List<string>()).ToArray();
+        foreach (var text in texts)
+        {
+            CheckFile(text, $"{where}/text/{text.Name}", words, problems);
+        }
+
+        for (var i = 0; i < Languages.Count; i++)
+        {
+            var culture = Languages.Culture(i);
+            foreach (var twin in words[i].GroupBy(w => w.ToUpper(culture), StringComparer.Ordinal).Where(g => g.Count() > 1))
+            {
+                problems.Add($"{where}: {Languages.Codes[i]} word {twin.Key} more than once");
+            }
+
+            foreach (var twin in words[i].GroupBy(w => w.ToUpperInvariant(), StringComparer.Ordinal).Where(g => g.Count() > 1))
+            {
+                problems.Add($"{where}: {Languages.Codes[i]} word {twin.Key} more than once (invariant upper case)");
+            }
+        }
+    }
+
+    private static void CheckFile(TextResource text, string where, List<string>[] words, List<string> problems)
+    {
+        if (text.Text.Any(char.IsSurrogate))
+        {
+            problems.Add($"{where}: holds a surrogate unit");
+        }
+
+        var plain = StartOperation.Preobras(text.Text, StartOperation.SharedKey);
+        var lines = plain.Split('\n');
+        var keys = string.Concat(Translation.langKey);
+        if (lines.Length != Languages.Count || lines.Any(l => !KeyedLine().IsMatch(l)) || string.Concat(lines.Select(l => l[..2])) != keys)
+        {
+            problems.Add($"{where}: want seven lines \"key:word\", one a language in the order {keys}");
+        }
+
+        for (var i = 0; i < Languages.Count; i++)
+        {
+            var found = new List<string>();
+            LevelText.AppendWords(plain, Translation.langKey[i], Translation.langKey2[i], found);
+            if (found.Count != 1)
+            {
+                problems.Add($"{where}: {Languages.Codes[i]} yields {found.Count} words, want one");
+                continue;
+            }
+
+            if (!WordRules.IsWord(found[0]))
+            {
+                problems.Add($"{where}: {Languages.Codes[i]} \"{found[0]}\" is no word of {WordRules.MinLetters} to {WordRules.MaxLetters} letters");
+            }
+
+            words[i].Add(found[0]);
+        }
+    }
+
+    [GeneratedRegex(@"^[a-z]:\p{L}+$")]
+    private static partial Regex KeyedLine();
+}

@@ -1,0 +1,18 @@
+using Velquor.Game;
+
+namespace Velquor.Authoring;
+
+/// <summary>What a word of the game may be: one run of 2 to 12 letters that survives the scramble as text.</summary>
+public static class WordRules
+{
+    public const int MinLetters = 2;
+    public const int MaxLetters = 12;
+
+    public static bool IsWord(string word) =>
+        word.Length is >= MinLetters and <= MaxLetters && word.All(IsLetter);
+
+    /// <summary>A letter whose scrambled unit is no surrogate, so that the file stays plain UTF-8 text.</summary>
+    public static bool IsLetter(char c) => char.IsLetter(c) && !ScramblesToSurrogate(c);
+
+    public static bool ScramblesToSurrogate(char c) => char.IsSurrogate(StartOperation.Operationc(c, StartOperation.SharedKey));
+}
