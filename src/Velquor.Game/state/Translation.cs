@@ -23,6 +23,106 @@ public class Translation : Component
 
     public static readonly string[] langKey2 = ["en:", "fr:", "ru:", "sp:", "pr:", "ge:", "it:"];
 
+    public static readonly string[] m_level = ["level", "niveau", "уровень", "nivel", "nível", "Ebene", "livello"];
+
+    public static readonly string[] m_chooseLevel = ["choose level", "choisir niveau", "выбери уровень", "eligir el nivel", "escolher o nível", "Ebene wählen", "scegliere il livello"];
+
+    public static readonly string[] m_solved = ["solved", "mot", "найдено", "resuelto", "resolvido", "gelöst", "risolto"];
+
+    public static readonly string[] m_of = ["of", "de", "из", "de", "de", "von", "di"];
+
+    public static readonly string[] m_play = ["PLAY", "JOUER", "ИГРАТЬ", "JUGAR", "JOGAR", "SPIEL", "GIOCARE"];
+
+    public static readonly string[] m_help = ["HELP", "AIDE", "ПОДСКАЗКА", "AYUDA", "AJUDA", "HILFE", "ASSISTENZA"];
+
+    public static readonly string[] m_free = ["free", "gratuit", "даром", "gratuito", "grátis", "kostenlos", "gratis"];
+
+    /// <summary>The Russian entry is the Cyrillic о and к.</summary>
+    public static readonly string[] m_ok = ["ok", "ok", "\u043E\u043A", "ok", "ok", "ok", "ok"];
+
+    public static readonly string[] m_rules = ["RULES", "RÈGLEMENTS", "ПРАВИЛА", "REGLAS", "REGRAS", "REGELN", "REGOLAMENTO"];
+
+    public static readonly string[] m_rate = ["RATE", "CRITIQUER", "ОТЗЫВ", "CRITICAR", "AVALIAR", "BEWERTEN", "CRITICARE"];
+
+    public static readonly string[] m_close = ["CLOSE", "FERMER", "ЗАКРЫТЬ", "CERRAR", "ENCERRAR", "SCHLIESSEN", "TERMINARE"];
+
+    public static readonly string[] m_nxt = ["NEXT", "SUIVANT", "ДАЛЬШЕ", "SIGUIENTE", "PRÓXIMO", "NÄCHSTE", "CONTINUARE"];
+
+    public static readonly string[] m_reset = ["RESET", "RESET", "ОЧИСТИТЬ", "RESET", "RESETAR", "ZURÜCKSTELLEN", "RESET"];
+
+    public static readonly string[] ourgame = ["OUR OTHER GAMES", "NOS AUTRES JEUX", "ДРУГИЕ НАШИ ИГРЫ", "NUESTROS OTROS JUEGOS", "NOSSOS OUTROS JOGOS", "UNSERE ANDEREN SPIELE", "I NOSTRI ALTRI GIOCHI"];
+
+    public static readonly string[] m_helpText =
+    [
+        "Find all words using photos as hints.\n\nTap any photo to zoom in for a closer look.",
+        "Trouver tous les mots en utilisant les photos comme indices.\n\nAppuyez sur la photo pour l'agrandir.",
+        "Найди все слова используя фотографии для подсказки.\n\nНажми на любое фото, чтобы его увеличить.",
+        "Trate de encontrar todas las palabras. Utilice estas fotos como indirectas.\n\nToque en cualquier fotografía para verla más grande.",
+        "Tente encontrar todas as palavras. Use essas fotos como dicas.\n\nToque em qualquer foto para ampliá-la.",
+        "Versuchen Sie, alle Wörter zu finden. Verwenden Sie diese Bilder als Hinweise.\n\nTippen Sie auf ein Foto, um es zu vergrößern.",
+        "Trova tutte le parole. Usare le foto come suggerimenti.\n\nToccare una foto per ingrandirla.",
+    ];
+
+    public static readonly string[] m_rateInvitationStart =
+    [
+        "If you like this game,\nplease rate it",
+        "Si vous aimez ce jeu,\ns.v.p. donnez-nous votre opinion",
+        "Если игра понравилась, напиши отзыв",
+        "Si les gusta este juego, por favor, denos su opinión",
+        "Se você curte esse jogo, por favor avalie",
+        "Wenn Ihnen dieses Spiel spass macht, bewerten Sie es",
+        "Se ti piace questo gioco,\nper favore dacci il tuo commento",
+    ];
+
+    public static readonly string[] m_eraseWarning =
+    [
+        "All progress\nwill be erased!",
+        "Tout progres\nsera effacé!",
+        "Все уровни\nбудут очищены!",
+        "¡Todo progreso sera borrado!",
+        "Todo progresso será apagado!",
+        "Alle Fortschritte werden gelöscht!",
+        "Tutti i livelli saranno azzerati!",
+    ];
+
+    /// <summary>Selection colours: a selected letter tile is filled with <c>fullImCol[colind]</c>.</summary>
+    public static readonly Color[] fullImCol =
+    [
+        Color.FromBytes(255, 121, 231),
+        Color.FromBytes(107, 117, 255),
+        Color.FromBytes(255, 117, 107),
+        Color.FromBytes(255, 103, 21),
+        Color.FromBytes(11, 210, 22),
+        Color.FromBytes(182, 109, 243),
+        Color.FromBytes(9, 199, 251),
+        Color.FromBytes(255, 244, 52),
+    ];
+
+    /// <summary>Highlight colours: borders of revealed tiles and of the photo in focus.</summary>
+    public static readonly Color[] borderImCol =
+    [
+        Color.FromBytes(209, 0, 177),
+        Color.FromBytes(16, 51, 255),
+        Color.FromBytes(255, 28, 16),
+        Color.FromBytes(176, 32, 0),
+        Color.FromBytes(0, 135, 13),
+        Color.FromBytes(138, 5, 191),
+        Color.FromBytes(0, 150, 255),
+        Color.FromBytes(195, 180, 0),
+    ];
+
+    /// <summary>Coins credited for one solved word, per level.</summary>
+    public static readonly int[] m_points = [3, 4, 4, 5, 5, 5, 6, 6, 6, 6, 7, 7, 7, 7, 7, 7];
+
+    /// <summary>Price of the square hint, per level.</summary>
+    public static readonly int[] smallcoi = [60, 70, 80, 90, 100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210];
+
+    /// <summary>Price of the word hint, per level.</summary>
+    public static readonly int[] bigcoi = [180, 210, 240, 270, 300, 330, 360, 390, 420, 450, 480, 510, 540, 570, 600, 630];
+
+    /// <summary>The current level's entry of a level table; levels from 16 on take the last entry.</summary>
+    public static int ForLevel(int[] table) => table[LevelIndex < table.Length ? LevelIndex : table.Length - 1];
+
     /// <summary>Puts the global game values back to those of a fresh start of the app.</summary>
     public static void ResetGlobals()
     {

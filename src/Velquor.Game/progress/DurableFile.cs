@@ -1,0 +1,64 @@
+namespace Velquor.Game;
+
+/// <summary>
+/// Replaces a file so that a crash at any moment leaves the old content or the new one whole:
+/// the bytes go to a temporary file beside it, are flushed to the disk, and the temporary file
+/// is renamed over the old one; on Linux and macOS the folder is flushed too, so that the rename
+/// itself survives. The temporary file has one fixed name, so a stale one left by a crash is
+/// simply overwritten and consumed by the next replace.
+/// </summary>
+internal static class DurableFile
+{
+    private const int SharingRetries = 10;
+
+    /// <summary>Test seam: called after each step; a throw there stands for a crash at that point.</summary>
+    internal static Action<DurableStep>? AfterStep;
+
+    public static string TemporaryPath(string target) => target + ".tmp";
+
+    public static void Replace(string target, byte[] bytes)
+    {
+        var temporary = TemporaryPath(target);
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+        {
+            stream.Write(bytes);
+            AfterStep?.Invoke(DurableStep.Written);
+            stream.Flush(flushToDisk: true);
+            AfterStep?.Invoke(DurableStep.Flushed);
+        }
+
+        MoveOver(temporary, target);
+        AfterStep?.Invoke(DurableStep.Renamed);
+        if (!OperatingSystem.IsWindows())
+        {
+            UnixFolder.Flush(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        }
+    }
+
+    /// <summary>One rename; on Windows another process holding the old file briefly (a virus scan, a backup) is waited out a bounded number of times.</summary>
+    private static void MoveOver(string temporary, string target)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                File.Move(temporary, target, overwrite: true);
+                return;
+            }
+            catch (IOException e) when (OperatingSystem.IsWindows() && IsSharingViolation(e) && attempt < SharingRetries)
+            {
+                Thread.Sleep(10);
+            }
+        }
+    }
+
+    private static bool IsSharingViolation(IOException e) => (e.HResult & 0xFFFF) is 32 or 33;
+}
+
+/// <summary>The steps of <see cref="DurableFile.Replace"/>, for its test seam.</summary>
+internal enum DurableStep
+{
+    Written,
+    Flushed,
+    Renamed,
+}

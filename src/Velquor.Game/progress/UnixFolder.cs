@@ -1,0 +1,39 @@
+using System.Runtime.InteropServices;
+
+namespace Velquor.Game;
+
+/// <summary>Flushes a folder's entries to the disk; the runtime has no call for it, so this goes to libc.</summary>
+internal static class UnixFolder
+{
+    private const int ReadOnly = 0;
+
+    public static void Flush(string folder)
+    {
+        var fd = open(folder, ReadOnly);
+        if (fd < 0)
+        {
+            throw new IOException($"folder {folder} not opened (errno {Marshal.GetLastPInvokeError()})");
+        }
+
+        try
+        {
+            if (fsync(fd) != 0)
+            {
+                throw new IOException($"folder {folder} not flushed (errno {Marshal.GetLastPInvokeError()})");
+            }
+        }
+        finally
+        {
+            _ = close(fd);
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int fd);
+}
