@@ -4,8 +4,8 @@ namespace Velquor.Engine;
 
 /// <summary>
 /// Runs the frame loop of the scenes. One host runs at a time; components reach it through
-/// <see cref="Current"/>. Each frame: time advances, input of the frame is taken, components
-/// that are due start, presses are delivered, components update, delayed tasks resume, and a
+/// <see cref="Current"/>. Each frame: time advances, input of the frame is taken, work posted from other threads runs,
+/// components that are due start, presses are delivered, components update, delayed tasks resume, and a
 /// requested scene change happens last.
 /// </summary>
 public class EngineHost : IDisposable
@@ -15,6 +15,7 @@ public class EngineHost : IDisposable
     private static EngineHost? current;
     private readonly List<Button> pressedButtons = [];
     private readonly List<Vector2> pressedPoints = [];
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
 
     public EngineHost(HostOptions options)
     {
@@ -69,10 +70,18 @@ public class EngineHost : IDisposable
     /// <summary>Queues a press at a canvas point; it goes to the topmost shown button there.</summary>
     public void QueuePressAt(Vector2 point) => pressedPoints.Add(point);
 
+    /// <summary>Runs the action on the main thread at the start of the next frame; safe from any thread.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
     public void RunFrame(float frameTime)
     {
         Time.Advance(frameTime);
         Input.BeginFrame();
+        while (posted.TryDequeue(out var action))
+        {
+            action();
+        }
+
         StartDue();
         DeliverPresses();
         StartDue();

@@ -10,7 +10,7 @@ public static class VelquorScenes
         host.Scenes.Register(SceneIndex.Language, scene => Placeholder(scene, "Velquor"));
         host.Scenes.Register(SceneIndex.Menu, scene => Placeholder(scene, "menu"));
         host.Scenes.Register(SceneIndex.LevelSelect, scene => Placeholder(scene, "levels"));
-        host.Scenes.Register(SceneIndex.Game, scene => Placeholder(scene, "game"));
+        host.Scenes.Register(SceneIndex.Game, GameScene.Build);
     }
 
     private static void Placeholder(Scene scene, string caption)

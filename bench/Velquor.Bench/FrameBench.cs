@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Velquor.Desktop;
+using Velquor.Desktop.Rendering;
+using Velquor.Desktop.Window;
+using Velquor.Engine;
+using Color = Raylib_cs.Color;
+
+namespace Velquor.Bench;
+
+/// <summary>
+/// One frame of a 20-tile board drawn through the engine's tree and the desktop renderer, against a
+/// bare Raylib loop drawing the same rectangles and texts; rounds of both alternate in one window.
+/// Also the cost of one headless frame of the same scene.
+/// </summary>
+public sealed class FrameBench : IBenchmark
+{
+    private const int Warmup = 100;
+    private const int Rounds = 31;
+    private const int FramesPerRound = 25;
+
+    public string Name => "frame";
+
+    public void Run(TextWriter output)
+    {
+        if (Display.Missing() is { } reason)
+        {
+            output.WriteLine($"skipped: needs a display, and there is {reason}; run it under xvfb-run");
+            return;
+        }
+
+        var data = Directory.CreateTempSubdirectory("velquor-bench-");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(405, 720, "Velquor frame bench");
+        try
+        {
+            Measure(output, data.FullName);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static void Measure(TextWriter output, string data)
+    {
+        using var host = new HeadlessHost(new HostOptions { DataFolder = data, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources"), LogFile = false });
+        host.Log.Capture = false;
+        var pictures = FramePictures.Find(host.Resources, data);
+        host.Scenes.Register(0, scene => FrameBoard.Build(scene, pictures));
+        host.Start(0);
+        host.Step(2);
+        using var font = FontAtlas.Load(FontAtlas.DefaultPath);
+        using var renderer = new Renderer(font, host.Log);
+        var canvas = Raylib.LoadRenderTexture((int)EngineHost.CanvasSize.X, (int)EngineHost.CanvasSize.Y);
+        var letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
+        renderer.Draw(host.Scenes);
+        var bare = new FrameBareLoop(host.Scenes, font, renderer.Textures);
+
+        void Frame(Action draw)
+        {
+            Raylib.BeginTextureMode(canvas);
+            Raylib.ClearBackground(Color.White);
+            draw();
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            CanvasBlit.Draw(canvas, letterbox, Color.Black);
+            Raylib.EndDrawing();
+        }
+
+        void Engine() => renderer.Draw(host.Scenes);
+
+        Time(() => Frame(Engine), Warmup);
+        Time(() => Frame(bare.Draw), Warmup);
+        var engineFrames = new List<double>();
+        var bareFrames = new List<double>();
+        var engineSubmits = new List<double>();
+        var bareSubmits = new List<double>();
+        var headless = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            // Each side goes first in every other round, so neither always follows the other.
+            var engineFirst = round % 2 == 0;
+            (engineFirst ? engineFrames : bareFrames).Add(Time(() => Frame(engineFirst ? Engine : bare.Draw), FramesPerRound));
+            (engineFirst ? bareFrames : engineFrames).Add(Time(() => Frame(engineFirst ? bare.Draw : Engine), FramesPerRound));
+            headless.Add(Time(() => host.Step(), FramesPerRound * 40));
+        }
+
+        // Last, since drawing without a swap leaves the software GPU a backlog that a frame after it would pay for.
+        for (var round = 0; round < Rounds; round++)
+        {
+            engineSubmits.Add(Submit(canvas, Engine));
+            bareSubmits.Add(Submit(canvas, bare.Draw));
+        }
+
+        Raylib.UnloadRenderTexture(canvas);
+        output.WriteLine($"board: {FrameBoard.Tiles} tiles, {bare.Count} draws a frame, {pictures.Count} pictures; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        Report(output, "whole frame (draw, canvas to window, swap)", Median(engineFrames), Median(bareFrames));
+        Report(output, "drawing calls only (no GPU flush, no swap)", Median(engineSubmits), Median(bareSubmits));
+        output.WriteLine($"headless frame of the board scene: {Median(headless):F2} µs");
+    }
+
+    /// <summary>Microseconds a call of the drawing work alone, before the batch goes to the GPU.</summary>
+    private static double Submit(RenderTexture2D canvas, Action draw)
+    {
+        var watch = new Stopwatch();
+        for (var i = 0; i < FramesPerRound; i++)
+        {
+            Raylib.BeginTextureMode(canvas);
+            watch.Start();
+            draw();
+            watch.Stop();
+            Raylib.EndTextureMode();
+        }
+
+        return watch.Elapsed.TotalMicroseconds / FramesPerRound;
+    }
+
+    private static double Time(Action frame, int count)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < count; i++)
+        {
+            frame();
+        }
+
+        return watch.Elapsed.TotalMicroseconds / count;
+    }
+
+    private static void Report(TextWriter output, string what, double engine, double bare) =>
+        output.WriteLine($"{what}: engine {engine:F1} µs, bare Raylib {bare:F1} µs, ratio {engine / bare:F2} (target 1.30 or less)");
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}

@@ -1,0 +1,256 @@
+using System.Collections;
+using System.Globalization;
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>
+/// Level play: sets the level up, checks the word field against the words every frame, solves
+/// a matching word, refills the board, and finishes the level when every word is solved.
+/// </summary>
+public class MainLogic : Component
+{
+    /// <summary>What a solved word's entry in the word list becomes; no field of real letters equals it.</summary>
+    public const string SolvedMarker = "67895656";
+
+    public SaveValue saves = new();
+    public CreateButtonWithText? buttonWithText;
+    public CreateButtonWithImage? buttonWithImage;
+    public WinSound? winSound;
+
+    /// <summary>The board container.</summary>
+    public GameObject panelfortiles = null!;
+
+    public GameObject LevelComletedPanel = null!;
+    public GameObject ReglasPanel = null!;
+    public GameObject RatePanel = null!;
+
+    /// <summary>The word field: the selected letters.</summary>
+    public Label fildWords = null!;
+
+    public Label progresText = null!;
+    public Label levelindexText = null!;
+    public Label coinsText = null!;
+
+    /// <summary>The level's words solved so far, those of earlier visits included.</summary>
+    public int countguess;
+
+    // Words solved in an earlier visit. Their entries become the solved marker, so they are
+    // never matched again nor dealt by a refill, and their tiles are kept off the board.
+    private readonly HashSet<int> solvedBefore = [];
+
+    protected override void Start()
+    {
+        buttonWithText = GetComponent<CreateButtonWithText>();
+        buttonWithImage = GetComponent<CreateButtonWithImage>();
+        winSound = GetComponent<WinSound>();
+        buttonWithText!.CreatorText();
+        buttonWithImage!.CreatorImage();
+        coinsText.Text = saves.ShowCoins();
+        if (Translation.LevelIndex == 0)
+        {
+            Show(ReglasPanel, "ReglasPanel_start");
+        }
+
+        var lang = Translation.languageindex;
+        var solved = saves.indexSolvedWords[lang];
+        solved.Sort();
+        MarkSolvedBefore(solved);
+        foreach (var s in solved)
+        {
+            HideWordOnBoard(s);
+            Refill();
+        }
+
+        levelindexText.Text = Translation.m_level[lang] + " " + (Translation.LevelIndex + 1);
+        countguess = solvedBefore.Count;
+        ProgresText();
+        SuffleTransform();
+        AdMAnager.instance?.RequestBanner();
+        AdMAnager.instance?.RequestInterstinal();
+        Translation.colind = Host.Random.Range(0, 8);
+    }
+
+    protected override void OnDestroy() => AdMAnager.instance?.HideBanner();
+
+    protected override void Update()
+    {
+        var field = fildWords.Text;
+        var photos = buttonWithImage!.ListGame.Count;
+        var words = buttonWithText!.textingame;
+        for (var i = 0; i < words.Count; i++)
+        {
+            if (TextServices.Upper(words[i]) != field)
+            {
+                continue;
+            }
+
+            if (i >= photos)
+            {
+                fildWords.Text += " ";
+                Host.Log.Debug("22222222");
+                return;
+            }
+
+            Solve(i);
+        }
+    }
+
+    public IEnumerator TextGuessWait()
+    {
+        yield return new WaitForSeconds(0.5f);
+        fildWords.Text = "";
+    }
+
+    public IEnumerator AddTiles()
+    {
+        yield return new WaitForSeconds(0.3f);
+        Refill();
+        SuffleTransform();
+    }
+
+    private void Solve(int i)
+    {
+        var lang = Translation.languageindex;
+        saves.LoadSave();
+        saves.indexSolvedWords[lang].Add(i);
+        if (i < saves.dopsmall[lang].Count)
+        {
+            saves.dopsmall[lang][i] = -1;
+        }
+
+        saves.ValueSave();
+        saves.PlusCoins(Translation.m_points[Math.Min(Translation.LevelIndex, Translation.m_points.Length - 1)]);
+        coinsText.Text = saves.ShowCoins();
+        buttonWithText!.textingame[i] = SolvedMarker;
+
+        foreach (var (tile, record) in TileRecords.Of(buttonWithText.ListGame))
+        {
+            if (record.index == i)
+            {
+                PlaySolveClip(tile, record);
+            }
+        }
+
+        foreach (var (tile, record) in TileRecords.Of(buttonWithImage!.ListGame))
+        {
+            if (record.index == i)
+            {
+                PlaySolveClip(tile, record);
+            }
+
+            record.border?.Color = BoardColors.NeutralBorder;
+        }
+
+        StartCoroutine(nameof(TextGuessWait));
+        foreach (var (_, record) in TileRecords.Of(buttonWithText.ListGame))
+        {
+            CreateButtonWithText.SetLook(record, BoardColors.UnselectedLetter, BoardColors.TileBackground);
+        }
+
+        StartCoroutine(nameof(AddTiles));
+        buttonWithText.atom.Clear();
+        if (countguess++ is 8 or 18)
+        {
+            AdMAnager.instance?.ShowFullScreen();
+            AdMAnager.instance?.RequestInterstinal();
+        }
+
+        ProgresText();
+        Translation.imageindex = -1;
+        Translation.colind = Host.Random.Range(0, 8);
+        if (countguess >= buttonWithText.textingame.Count)
+        {
+            FinishLevel();
+        }
+    }
+
+    private void FinishLevel()
+    {
+        saves.LoadSave();
+        if (saves.sound)
+        {
+            winSound?.ClickSound();
+        }
+
+        Show(LevelComletedPanel, "LevelComletedPanel_start");
+        if (!saves.rate)
+        {
+            Show(RatePanel, "RatePanel_start");
+        }
+
+        saves.DeleteProgress();
+        Host.Log.Debug("уровень пройден");
+    }
+
+    private static void PlaySolveClip(GameObject tile, PrefabComponents record)
+    {
+        if (record.nameAnim.Length > 0)
+        {
+            tile.GetComponentInChildren<AnimationPlayer>()?.Play(record.nameAnim[0]);
+        }
+
+        CreateButtonWithText.howmanytiles--;
+    }
+
+    private void MarkSolvedBefore(List<int> solved)
+    {
+        var words = buttonWithText!.textingame;
+        foreach (var s in solved.Where(s => s >= 0 && s < words.Count))
+        {
+            solvedBefore.Add(s);
+            words[s] = SolvedMarker;
+        }
+    }
+
+    /// <summary>Takes the shown tiles of a word off the board, counting them off.</summary>
+    private bool HideWordOnBoard(int word)
+    {
+        var any = false;
+        foreach (var (child, record) in TileRecords.Children(panelfortiles))
+        {
+            if (record.index == word && child.ActiveSelf)
+            {
+                CreateButtonWithText.howmanytiles--;
+                child.SetActive(false);
+                any = true;
+            }
+        }
+
+        return any;
+    }
+
+    /// <summary>
+    /// Deals new tiles; a word solved in an earlier visit that the deal brings onto the board
+    /// is taken off again at once, and the board refilled behind it.
+    /// </summary>
+    private void Refill()
+    {
+        do
+        {
+            buttonWithText!.CreatorTextMainLogic(buttonWithImage!);
+        }
+        while (solvedBefore.Aggregate(false, (hid, s) => HideWordOnBoard(s) | hid));
+    }
+
+    private void ProgresText()
+    {
+        var lang = Translation.languageindex;
+        progresText.Text = string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3}", Translation.m_solved[lang], countguess, Translation.m_of[lang], buttonWithText!.textingame.Count);
+    }
+
+    /// <summary>Moves each child in turn to a random position; the last position is never a target.</summary>
+    private void SuffleTransform()
+    {
+        for (var p = 0; p < panelfortiles.Children.Count; p++)
+        {
+            panelfortiles.Children[p].SetSiblingIndex(Host.Random.Range(0, panelfortiles.Children.Count - 1));
+        }
+    }
+
+    private static void Show(GameObject panel, string clip)
+    {
+        panel.SetActive(true);
+        panel.GetComponentInChildren<AnimationPlayer>()?.Play(clip);
+    }
+}

@@ -1,0 +1,29 @@
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>The clips that the scenes share.</summary>
+public static class Clips
+{
+    /// <summary>Grows the target (or the player's object) from nothing, fading in.</summary>
+    public static AnimationClip Open(string name, string? target = null) => new(
+        name,
+        0.25f,
+        new AnimationTrack(AnimatedProperty.Scale, [new(0f, 0.6f), new(0.25f, 1f)], target),
+        new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 0f), new(0.15f, 1f)], target));
+
+    /// <summary>Shrinks and fades the target, then hides the player's object through its AnimationInGame.</summary>
+    public static AnimationClip Close(string name, string? target = null) => new AnimationClip(
+        name,
+        0.2f,
+        new AnimationTrack(AnimatedProperty.Scale, [new(0f, 1f), new(0.2f, 0.6f)], target),
+        new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 1f), new(0.2f, 0f)], target))
+        .WithEvent(0.2f, nameof(AnimationInGame.HideObject));
+
+    /// <summary>A solved tile pops and shrinks away, then leaves the board through its record's Close.</summary>
+    public static AnimationClip TileSolved(string name) => new AnimationClip(
+        name,
+        0.3f,
+        new AnimationTrack(AnimatedProperty.Scale, [new(0f, 1f), new(0.1f, 1.18f), new(0.3f, 0f)]))
+        .WithEvent(0.3f, nameof(PrefabComponents.Close));
+}

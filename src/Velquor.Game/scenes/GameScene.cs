@@ -1,0 +1,83 @@
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>The game scene (build index 3): the board, the word field, the labels, the zoom panel and the panels.</summary>
+public static class GameScene
+{
+    public const string BoardPath = "Board";
+
+    public static void Build(Scene scene)
+    {
+        var root = scene.Root;
+        Ui.Box("Background", root, 0, 0, root.Size.X, root.Size.Y, Ui.Paper);
+        SceneParts.Sound(root);
+
+        var top = Ui.Node("Top", root, 0, -575, 720, 130);
+        var caption = Ui.Text("LevelCaption", top, -170, -18, 340, 60, "", 44, Ui.Ink, TextAlign.Left);
+        var progress = Ui.Text("Progress", top, -170, 34, 340, 40, "", 28, Ui.SoftInk, TextAlign.Left);
+        var coins = Ui.Node("Coins", top, 210, 0, 240, 80);
+        Ui.Box("CoinIcon", coins, -80, 0, 46, 46, Ui.Gold, 23);
+        var coinsText = Ui.Text("CoinsText", coins, 30, 0, 160, 60, "", 44, Ui.Ink, TextAlign.Left);
+
+        var fieldBox = Ui.Box("WordField", root, 0, -445, 660, 96, Color.White, 26);
+        var field = Ui.Text("Text", fieldBox.GameObject, 0, 0, 630, 96, "", 56, Ui.Ink);
+
+        var board = Ui.Node(BoardPath, root, 0, 25, 640, 800);
+        board.AddComponent(new GridLayout
+        {
+            Columns = 4,
+            CellSize = new(TileTemplates.Size, TileTemplates.Size),
+            Spacing = new(12, 12),
+            GlideSpeed = 2400,
+        });
+
+        var templates = Ui.Node("Templates", root, 0, 0, 0, 0);
+        templates.SetActive(false);
+        var letterTemplate = TileTemplates.Letter(templates);
+        var photoTemplate = TileTemplates.Photo(templates);
+
+        var zoom = ZoomPanel.Build(root);
+        var panels = GamePanels.Build(root);
+
+        var main = new GameObject("Main", root);
+        main.AddComponent(new CreateButtonWithText { trText = board, prText = letterTemplate });
+        main.AddComponent(new CreateButtonWithImage
+        {
+            trImage = board,
+            prImage = photoTemplate,
+            bigimage = zoom.BigImage,
+            bigImageposition = zoom.Resting,
+            BigImagePanel = zoom.Panel,
+        });
+        var hints = main.AddComponent(new HintLogic { tile = board });
+        var win = main.AddComponent<WinSound>();
+        var winPlayer = main.AddComponent(new AudioPlayer { Clip = Host.Resources.LoadSound(SceneParts.WinSoundPath) });
+        win.sou.AddListener(winPlayer.Play);
+        main.AddComponent(new MainLogic
+        {
+            panelfortiles = board,
+            ReglasPanel = panels.Rules,
+            LevelComletedPanel = panels.LevelCompleted,
+            RatePanel = panels.Rate,
+            fildWords = field,
+            progresText = progress,
+            levelindexText = caption,
+            coinsText = coinsText,
+        });
+        var ads = main.AddComponent<AdMAnager>();
+        HintPanel.Build(root, hints);
+        if (!ads.IsDestroyed)
+        {
+            ads.VIDEOButtons = [WatchVideoButton.Build(root, ads)];
+        }
+
+        // Overlays last in child order, so that they are drawn above the buttons.
+        foreach (var overlay in new[] { zoom.Panel, panels.Rules, panels.LevelCompleted, panels.Rate })
+        {
+            overlay.SetSiblingIndex(root.Children.Count);
+        }
+    }
+
+    private static EngineHost Host => EngineHost.Current;
+}

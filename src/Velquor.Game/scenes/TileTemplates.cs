@@ -1,0 +1,44 @@
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>The letter-tile and photo-tile templates of the board.</summary>
+public static class TileTemplates
+{
+    public const float Size = 150f;
+    public const string SolveClip = "TileSolved";
+    private const float Radius = 24f;
+
+    public static GameObject Letter(GameObject holder)
+    {
+        var tile = Ui.Node("LetterTile", holder, 0, 0, Size, Size);
+        var background = tile.AddComponent(new Image { Color = BoardColors.TileBackground, CornerRadius = Radius });
+        tile.AddComponent<Button>();
+        var record = tile.AddComponent<PrefabComponents>();
+        tile.AddComponent<AnimationPlayer>().Add(Clips.TileSolved(SolveClip));
+        record.tileBut = tile;
+        record.fullImage = background;
+        record.border = Border(tile);
+        record.textBut = Ui.Text("Letter", tile, 0, 0, Size - 12, Size, "", 66, BoardColors.UnselectedLetter);
+        record.poriadokText = Ui.Text("Order", tile, -Size / 2 + 26, -Size / 2 + 24, 44, 36, "", 28, Ui.SoftInk);
+        record.nameAnim = [SolveClip];
+        return tile;
+    }
+
+    public static GameObject Photo(GameObject holder)
+    {
+        var tile = Ui.Node("PhotoTile", holder, 0, 0, Size, Size);
+        tile.AddComponent(new Image { Color = BoardColors.TileBackground, CornerRadius = Radius });
+        tile.AddComponent<Button>();
+        var record = tile.AddComponent<PrefabComponents>();
+        tile.AddComponent<AnimationPlayer>().Add(Clips.TileSolved(SolveClip));
+        record.tileBut = tile;
+        record.fullImage = Ui.Node("Photo", tile, 0, 0, Size - 22, Size - 22).AddComponent(new Image { CornerRadius = Radius - 8 });
+        record.border = Border(tile);
+        record.nameAnim = [SolveClip];
+        return tile;
+    }
+
+    private static Image Border(GameObject tile) =>
+        Ui.Node("Border", tile, 0, 0, Size, Size).AddComponent(new Image { Color = BoardColors.NeutralBorder, CornerRadius = Radius, Outline = 5 });
+}

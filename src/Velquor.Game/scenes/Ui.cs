@@ -1,0 +1,39 @@
+using System.Numerics;
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>Small builders for the objects the scenes are made of.</summary>
+public static class Ui
+{
+    public static readonly Color Ink = new(0.16f, 0.17f, 0.2f);
+    public static readonly Color SoftInk = new(0.38f, 0.4f, 0.45f);
+    public static readonly Color Paper = new(0.96f, 0.95f, 0.92f);
+    public static readonly Color Accent = new(0.2f, 0.45f, 0.85f);
+    public static readonly Color Gold = new(0.98f, 0.76f, 0.18f);
+
+    public static GameObject Node(string name, GameObject parent, float x, float y, float width, float height) =>
+        new(name, parent) { LocalPosition = new Vector3(x, y, 0), Size = new Vector2(width, height) };
+
+    public static Image Box(string name, GameObject parent, float x, float y, float width, float height, Color color, float radius = 0) =>
+        Node(name, parent, x, y, width, height).AddComponent(new Image { Color = color, CornerRadius = radius });
+
+    public static Label Text(string name, GameObject parent, float x, float y, float width, float height, string text, float size, Color color, TextAlign align = TextAlign.Center) =>
+        Node(name, parent, x, y, width, height).AddComponent(new Label { Text = text, FontSize = size, Color = color, Align = align });
+
+    /// <summary>A rounded button with a caption; returns the button.</summary>
+    public static Button Button(string name, GameObject parent, float x, float y, float width, float height, string caption, Color color, float fontSize = 40)
+    {
+        var image = Box(name, parent, x, y, width, height, color, Math.Min(height / 2, 28));
+        Text("Caption", image.GameObject, 0, 0, width - 20, height, caption, fontSize, Color.White);
+        return image.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A full-canvas dark backdrop that keeps presses off what lies below.</summary>
+    public static GameObject Backdrop(string name, GameObject parent)
+    {
+        var image = Box(name, parent, 0, 0, EngineHost.CanvasSize.X, EngineHost.CanvasSize.Y, new Color(0, 0, 0, 0.55f));
+        image.BlocksPresses = true;
+        return image.GameObject;
+    }
+}

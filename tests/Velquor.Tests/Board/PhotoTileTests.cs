@@ -1,0 +1,92 @@
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.Board;
+
+public class PhotoTileTests
+{
+    [Fact]
+    public void PressingAPhotoPutsItsWordInFocusAndHighlightsOnlyThatPhoto()
+    {
+        using var levels = new LevelFolder().Level(1, "ABCD", "EFGH", "IJKL");
+        using var game = new GameSceneDriver(levels);
+
+        game.PressPhoto(2);
+        game.PressPhoto(1);
+
+        Assert.Equal(1, Translation.imageindex);
+        var photos = game.Photos.ListGame.Select(t => TileRecords.Of(t)!).ToList();
+        Assert.Equal([BoardColors.NeutralBorder, BoardColors.Highlight, BoardColors.NeutralBorder], photos.Select(p => p.border!.Color));
+        Assert.Contains("загаданное слово - EFGH", game.Host.Log.Lines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void APhotoOfAWordRevealedWholeShowsItsOrderNumbersAndLeavesNoFocus()
+    {
+        using var levels = new LevelFolder().Level(1, "ABCDEF", "GHIJ");
+        using var game = new GameSceneDriver(levels, progress: p => p.bighint[0].Add(0));
+
+        game.PressPhoto(0);
+
+        Assert.Equal(-1, Translation.imageindex);
+        Assert.Equal(["1", "2", "3"], game.Shown.Where(r => r.type == "text" && r.index == 0).OrderBy(r => r.hintindex).Select(r => r.poriadokText!.Text));
+        Assert.All(game.Shown.Where(r => r.type == "text" && r.index == 1), r => Assert.Equal("", r.poriadokText!.Text));
+    }
+
+    [Fact]
+    public void TheEnlargedPhotoTravelsAtFifteenUnitsASecondAndLandsExactly()
+    {
+        using var levels = new LevelFolder().Level(1, "ABCD", "EFGH");
+        using var game = new GameSceneDriver(levels);
+        game.Host.FrameTime = 0.02f;
+        var big = game.Photos.bigimage.GameObject;
+        var rest = game.Photos.bigImageposition.GameObject.ScenePosition;
+
+        game.PressPhoto(0);
+        var start = big.ScenePosition;
+        Assert.True(game.Photos.click);
+        game.Host.Step();
+        Assert.InRange(System.Numerics.Vector3.Distance(start, big.ScenePosition), 0.299f, 0.301f);
+
+        game.Host.Step(200);
+        Assert.Equal(rest, big.ScenePosition);
+        Assert.False(game.Photos.click);
+        Assert.Contains("open", game.Host.Log.Lines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void ACloseDuringTheZoomInSendsThePhotoBackToItsTile()
+    {
+        using var levels = new LevelFolder().Level(1, "ABCD", "EFGH");
+        using var game = new GameSceneDriver(levels);
+        var tile = game.Photos.ListGame[1];
+        var big = game.Photos.bigimage.GameObject;
+
+        game.PressPhoto(1);
+        game.Host.Step(3);
+        Assert.True(game.Host.Press(big.GetComponentInChildren<Button>()!));
+        game.Host.Step(120);
+
+        Assert.False(game.Photos.click);
+        Assert.False(game.Photos.click2);
+        Assert.True(Vectors.Same(tile.ScenePosition, big.ScenePosition));
+        Assert.False(game.Photos.BigImagePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALevelWithFewerPicturesThanWordsLogsOnceAndGoesOn()
+    {
+        using var levels = new LevelFolder().Level(1, pictures: 2, "ABCD", "EFGH", "IJKL");
+        using var game = new GameSceneDriver(levels);
+
+        game.Spell(0);
+        game.Host.Step(40);
+        game.Spell(1);
+        game.Host.Step(40);
+
+        Assert.Equal(2, game.Photos.ListGame.Count);
+        Assert.Single(game.Host.Log.Lines, l => l.Text.Contains("no photo for word 3"));
+        Assert.Equal(["IJ", "KL"], game.ShownLetters(2));
+    }
+}

@@ -1,0 +1,53 @@
+using Velquor.Game;
+
+namespace Velquor.Tests.Support;
+
+/// <summary>
+/// A small content folder made for one test: levels whose words are given per language, as
+/// scrambled text files 1.txt, 2.txt, ... with pictures named alike.
+/// </summary>
+public sealed class LevelFolder : IDisposable
+{
+    // The smallest valid PNG: one transparent pixel.
+    private static readonly byte[] OnePixelPng = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNkYPhfDwAChwGA60e6kgAAAABJRU5ErkJggg==");
+
+    public LevelFolder()
+    {
+        Root = Directory.CreateTempSubdirectory("velquor-levels-").FullName;
+    }
+
+    public string Root { get; }
+
+    /// <summary>Writes level n with one file a word; each word is given as "key:word" lines, or as an English word alone.</summary>
+    public LevelFolder Level(int level, params string[] words) => Level(level, words.Length, words);
+
+    /// <summary>Writes level n with the words and only the first <paramref name="pictures"/> pictures.</summary>
+    public LevelFolder Level(int level, int pictures, params string[] words)
+    {
+        var text = Directory.CreateDirectory(Path.Combine(Root, LevelPaths.Text(level))).FullName;
+        var images = Directory.CreateDirectory(Path.Combine(Root, LevelPaths.Images(level))).FullName;
+        for (var k = 1; k <= words.Length; k++)
+        {
+            var lines = words[k - 1].Contains(':') ? words[k - 1] : "e:" + words[k - 1];
+            File.WriteAllText(Path.Combine(text, k + ".txt"), StartOperation.Preobras(lines, StartOperation.SharedKey));
+            if (k <= pictures)
+            {
+                File.WriteAllBytes(Path.Combine(images, k + ".png"), OnePixelPng);
+            }
+        }
+
+        return this;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
