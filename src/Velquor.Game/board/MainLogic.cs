@@ -120,7 +120,7 @@ public class MainLogic : Component
         }
 
         saves.ValueSave();
-        saves.PlusCoins(Translation.m_points[Math.Min(Translation.LevelIndex, Translation.m_points.Length - 1)]);
+        saves.PlusCoins(Translation.ForLevel(Translation.m_points));
         coinsText.Text = saves.ShowCoins();
         buttonWithText!.textingame[i] = SolvedMarker;
 

@@ -21,14 +21,11 @@ public class HintLogic : Component
         buttonWithImage = GetComponent<CreateButtonWithImage>();
     }
 
-    /// <summary>The price of a hint at the current level; levels past the table pay its last entry.</summary>
-    public static int Price(int[] table) => table[Math.Min(Translation.LevelIndex, table.Length - 1)];
-
     /// <summary>Reveals every letter tile of one word: the word in focus, else a random one.</summary>
     public void BgHint()
     {
         saves.LoadSave();
-        var price = Price(Translation.bigcoi);
+        var price = Translation.ForLevel(Translation.bigcoi);
         if (saves.coins < price)
         {
             return;
@@ -73,7 +70,7 @@ public class HintLogic : Component
     public void SmallHint(bool buyed)
     {
         saves.LoadSave();
-        var price = Price(Translation.smallcoi);
+        var price = Translation.ForLevel(Translation.smallcoi);
         if (saves.coins < price && !buyed)
         {
             return;

@@ -15,8 +15,8 @@ public class HintPanelWindow : Component
 
     protected override void Start()
     {
-        var big = HintLogic.Price(Translation.bigcoi);
-        var small = HintLogic.Price(Translation.smallcoi);
+        var big = Translation.ForLevel(Translation.bigcoi);
+        var small = Translation.ForLevel(Translation.smallcoi);
         m_hbBigText =
         [
             ["REVEAL", "REVEAL", "SHUFFLE"],
