@@ -18,7 +18,7 @@ public sealed class FontAtlas : IDisposable
 
     public Font Font { get; }
 
-    public static string DefaultPath => Path.Combine(Desktop.GameStart.ContentFolder, "fonts", "DejaVuSans.ttf");
+    public static string DefaultPath => Path.Combine(GameStart.ContentFolder, "fonts", "DejaVuSans.ttf");
 
     /// <summary>Loads the font; the window must exist.</summary>
     public static FontAtlas Load(string path)

@@ -157,7 +157,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>A filled rectangle, rounded when it has a radius.</summary>
-    public static void Fill(Rectangle rect, float radius, Raylib_cs.Color color)
+    private static void Fill(Rectangle rect, float radius, Raylib_cs.Color color)
     {
         if (radius > 0)
         {
@@ -170,7 +170,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>A frame lying inside the rectangle, its outer edge on the rectangle's edge.</summary>
-    public static void Frame(Rectangle rect, float radius, float thickness, Raylib_cs.Color color)
+    private static void Frame(Rectangle rect, float radius, float thickness, Raylib_cs.Color color)
     {
         thickness = MathF.Min(thickness, MathF.Min(rect.Width, rect.Height) / 2);
         if (radius <= 0)

@@ -18,8 +18,6 @@ public sealed class TextureCache : IDisposable
         this.log = log;
     }
 
-    public int Count => textures.Count;
-
     /// <summary>The picture's texture, or null when its file does not load.</summary>
     public Texture2D? Get(Picture picture)
     {

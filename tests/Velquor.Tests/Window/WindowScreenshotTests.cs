@@ -67,17 +67,15 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Without_a_display_it_names_headless_and_exits()
     {
+        Skip.IfNot(OperatingSystem.IsLinux(), "only Linux can be without a display");
         var (code, errors) = DesktopExecutable.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
             "--frames", "1", "--data-dir", folder.FullName);
-        if (OperatingSystem.IsLinux())
-        {
-            Assert.Equal(1, code);
-            Assert.Contains("--headless", errors);
-        }
+        Assert.Equal(1, code);
+        Assert.Contains("--headless", errors);
     }
 
     private PngImage Screenshot(int width, int height, int scene)
