@@ -1,0 +1,129 @@
+using Velquor.Game;
+using Velquor.Tests.Board;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.Ads;
+
+public sealed class AdManagerTests : IDisposable
+{
+    private readonly ScriptedAdNetwork network = new();
+    private readonly LevelFolder levels = new LevelFolder().Level(1, Enumerable.Range(0, 20).Select(i => "W" + (char)('a' + i)).ToArray());
+
+    public AdManagerTests()
+    {
+        Advertising.Use(network);
+        AdMAnager.instance = null;
+    }
+
+    public void Dispose()
+    {
+        Advertising.Use(new OfflineAdNetwork());
+        levels.Dispose();
+    }
+
+    [Theory]
+    [InlineData(10.0, "coins")]
+    [InlineData(0.5, "gems")]
+    public void ARewardCreditsFifteenCoinsWrittenBeforeTheLabelChanges(double amount, string type)
+    {
+        using var game = new GameSceneDriver(levels);
+        var label = game.Logic.coinsText;
+        network.Rewarded.Watch(amount, type);
+
+        // The events come through the main-thread queue: nothing happens before the next frame.
+        Assert.Equal("200", label.Text);
+        game.Host.Step();
+
+        Assert.Equal("215", label.Text);
+        Assert.Equal(215, game.Saved.coins);
+        Assert.Contains($"HandleRewardBasedVideoRewarded event received for {amount} {type}", game.Host.Log.Lines.Select(l => l.Text));
+        Assert.Equal(2, network.Rewarded.Loads);
+    }
+
+    [Fact]
+    public void NothingLoadedToShowLogsAndChangesNothing()
+    {
+        using var game = new GameSceneDriver(levels);
+        var ads = AdMAnager.instance!;
+
+        ads.ShowVideoAD();
+        ads.ShowFullScreen();
+
+        var log = game.Host.Log.Lines.Select(l => l.Text).ToList();
+        Assert.Contains("Видеовознаграждение не доступно!", log);
+        Assert.Contains("Межстраничная реклама не загружена!", log);
+        Assert.Equal(0, network.Rewarded.Shows);
+        Assert.Equal(200, game.Saved.coins);
+    }
+
+    [Fact]
+    public void ASecondManagerRemovesItselfAndANewSceneTakesOver()
+    {
+        using var game = new GameSceneDriver(levels);
+        var first = AdMAnager.instance!;
+
+        var second = new Velquor.Engine.GameObject("Extra", game.Host.Scenes.Active!.Root).AddComponent<AdMAnager>();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, AdMAnager.instance);
+
+        game.Host.Scenes.LoadScene(SceneIndex.Game);
+        game.Host.Step();
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, AdMAnager.instance);
+        Assert.False(AdMAnager.instance!.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheWatchVideoControlShowsThirtySecondsAfterALoadAndNotFromAnEndedScene()
+    {
+        using var game = new GameSceneDriver(levels);
+        var control = AdMAnager.instance!.VIDEOButtons[0];
+        network.Rewarded.Load();
+        game.Host.Step();
+        Assert.Contains("HandleRewardBasedVideoLoaded event received", game.Host.Log.Lines.Select(l => l.Text));
+
+        game.Host.Step(60 * 30 - 1);
+        Assert.False(control.ActiveSelf);
+        game.Host.Step();
+        Assert.True(control.ActiveSelf);
+
+        // A load whose delay is still pending when the scene ends shows nothing in the next scene.
+        network.Rewarded.Load();
+        game.Host.Step();
+        network.Rewarded.Loaded = false;
+        game.Host.Scenes.LoadScene(SceneIndex.Game);
+        game.Host.Step();
+        var next = AdMAnager.instance!.VIDEOButtons[0];
+        game.Host.Step(60 * 31);
+        Assert.False(next.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheNinthAndNineteenthWordsShowAnInterstitial()
+    {
+        network.FillInterstitials = true;
+        using var game = new GameSceneDriver(levels, progress: p => p.indexSolvedWords[0].AddRange(Enumerable.Range(0, 8)));
+
+        var before = network.Interstitials.Count;
+        game.Spell(8);
+        Assert.Equal(1, network.Interstitials.Sum(i => i.Shows));
+        Assert.Equal(before + 1, network.Interstitials.Count);
+
+        game.Host.Wait(0.6);
+        game.Spell(9);
+        Assert.Equal(1, network.Interstitials.Sum(i => i.Shows));
+        Assert.True(network.Banners[^1].Shown);
+    }
+
+    [Fact]
+    public void LeavingTheGameSceneHidesTheBanner()
+    {
+        using var game = new GameSceneDriver(levels);
+        Assert.True(network.Banners[^1].Shown);
+
+        game.Host.Scenes.LoadScene(SceneIndex.LevelSelect);
+        game.Host.Step();
+
+        Assert.False(network.Banners[^1].Shown);
+    }
+}
