@@ -8,8 +8,7 @@ namespace Velquor.Tests.Window;
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
-    private const int FirstNumber = 90;
-    private const int Attempts = 40;
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(15);
     private readonly Process? server;
 
     public XvfbDisplay()
@@ -26,43 +25,35 @@ public sealed class XvfbDisplay : IDisposable
             return;
         }
 
-        var xvfb = FindOnPath("Xvfb");
+        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, "Xvfb"))
+            .FirstOrDefault(File.Exists);
         if (xvfb is null)
         {
             SkipReason = "no DISPLAY and no Xvfb installed (apt-get install xvfb, or run .ci/run)";
             return;
         }
 
-        // Other test runs may be starting servers at the same time: a number taken in between
-        // makes that server exit at once, and the next number is tried.
-        for (var number = FirstNumber; number < FirstNumber + Attempts && server is null; number++)
+        // With -displayfd the server picks a free display number itself, also when other test
+        // runs start servers at the same time, and writes it out once it takes connections.
+        server = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1024x768x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                continue;
-            }
-
-            var started = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1024x768x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            started.ErrorDataReceived += (_, _) => { };
-            started.BeginErrorReadLine();
-            started.BeginOutputReadLine();
-            if (WaitForSocket(started, $"/tmp/.X11-unix/X{number}"))
-            {
-                server = started;
-                Name = $":{number}";
-            }
-            else
-            {
-                Stop(started);
-            }
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(StartLimit) && int.TryParse(number.Result, out var display))
+        {
+            Name = $":{display}";
         }
-
-        SkipReason = server is null ? "Xvfb is installed but no virtual display could be started" : null;
+        else
+        {
+            SkipReason = "Xvfb is installed but did not start a display";
+            Dispose();
+        }
     }
 
     /// <summary>The DISPLAY value for the executable, or null when there is none.</summary>
@@ -70,48 +61,27 @@ public sealed class XvfbDisplay : IDisposable
 
     public string? SkipReason { get; }
 
-    private static bool WaitForSocket(Process started, string socket)
-    {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < until)
-        {
-            if (started.HasExited)
-            {
-                return false;
-            }
-
-            if (File.Exists(socket))
-            {
-                return true;
-            }
-
-            Thread.Sleep(20);
-        }
-
-        return false;
-    }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, program))
-            .FirstOrDefault(File.Exists);
-
-    private static void Stop(Process process)
-    {
-        if (!process.HasExited)
-        {
-            process.Kill();
-            process.WaitForExit(5000);
-        }
-
-        process.Dispose();
-    }
-
     public void Dispose()
     {
-        if (server is not null)
+        if (server is null)
         {
-            Stop(server);
+            return;
         }
+
+        // Terminated, not killed: the server then removes its lock file and socket.
+        if (!server.HasExited)
+        {
+            using (var terminate = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                terminate.WaitForExit();
+            }
+
+            if (!server.WaitForExit(5000))
+            {
+                server.Kill();
+            }
+        }
+
+        server.Dispose();
     }
 }
