@@ -9,7 +9,7 @@ public static class CommandLine
 
     public const string Usage =
         "usage: velquor [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE.png] "
-        + "[--scene N] [--lang 0-6] [--level N] [--window WxH] [--help]";
+        + "[--scene N] [--lang 0-6] [--level N] [--window WxH] [--ads house|none] [--help]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -32,6 +32,12 @@ public static class CommandLine
                     "--lang" => options with { Language = Integer(name, Value(), 0, 6) },
                     "--level" => options with { Level = Integer(name, Value(), 0, int.MaxValue) },
                     "--window" => options with { WindowSize = Size(name, Value()) },
+                    "--ads" => options with { AdsFill = Value() switch
+                    {
+                        "house" => true,
+                        "none" => false,
+                        var other => throw new FormatException($"--ads takes house or none, not '{other}'"),
+                    } },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };

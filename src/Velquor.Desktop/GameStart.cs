@@ -23,6 +23,7 @@ public static class GameStart
     /// False when no scene has that build index.</summary>
     public static bool Begin(EngineHost host, LaunchOptions launch)
     {
+        Advertising.Use(new Ads.HouseAdNetwork(launch.AdsFill));
         VelquorScenes.Register(host);
         FontSpecimenScene.Register(host);
         if (!host.Scenes.Has(launch.Scene))

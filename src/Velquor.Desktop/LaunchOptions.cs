@@ -25,5 +25,8 @@ public sealed record LaunchOptions
     /// <summary>The window's client size in pixels; by default it fits the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Whether the house ad network fills; off, every load fails as offline.</summary>
+    public bool AdsFill { get; init; } = true;
+
     public bool Help { get; init; }
 }

@@ -13,6 +13,8 @@ public class CommandLineTests
         { ["--scene", "3", "--lang", "6", "--level", "0"], new LaunchOptions { Scene = 3, Language = 6, Level = 0 } },
         { ["--window", "960x540"], new LaunchOptions { WindowSize = (960, 540) } },
         { ["--help"], new LaunchOptions { Help = true } },
+        { ["--ads", "none"], new LaunchOptions { AdsFill = false } },
+        { ["--ads", "house"], new LaunchOptions() },
     };
 
     [Theory]
@@ -32,6 +34,7 @@ public class CommandLineTests
     [InlineData("--level takes a whole number from 0", "--level", "-1")]
     [InlineData("--scene takes a whole number", "--scene", "x")]
     [InlineData("--window takes a size", "--window", "960")]
+    [InlineData("--ads takes house or none", "--ads", "all")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "3", "--screenshot", "a.png")]
     public void Refuses_with_a_reason(string reason, params string[] args)

@@ -1,0 +1,36 @@
+using Velquor.Engine;
+using Velquor.Game;
+
+namespace Velquor.Desktop.Ads;
+
+/// <summary>A strip at the bottom of the canvas inviting the player to the maker's other games.</summary>
+public sealed class HouseBanner : IBannerAd
+{
+    public const float Height = 96f;
+
+    private GameObject? strip;
+
+    public void LoadAd(AdRequest request)
+    {
+    }
+
+    public void Show()
+    {
+        if (EngineHost.CurrentOrNull?.Scenes.Active?.Root is not { } root)
+        {
+            return;
+        }
+
+        if (strip is null || !ReferenceEquals(TopOf(strip), root))
+        {
+            strip = Ui.Box("HouseBanner", root, 0, root.Size.Y / 2 - Height / 2, root.Size.X, Height, new Color(0.12f, 0.14f, 0.2f)).GameObject;
+            Ui.Text("Text", strip, 0, 0, root.Size.X - 40, Height, "Velquor · more word puzzles soon", 34, new Color(0.95f, 0.9f, 0.7f));
+        }
+
+        strip.SetActive(true);
+    }
+
+    public void Hide() => strip?.SetActive(false);
+
+    private static GameObject TopOf(GameObject node) => node.Parent is { } parent ? TopOf(parent) : node;
+}

@@ -1,0 +1,36 @@
+using Velquor.Engine;
+using Velquor.Game;
+
+namespace Velquor.Desktop.Ads;
+
+/// <summary>A full-screen house ad with a close button; it reports loaded once its load has finished.</summary>
+public sealed class HouseInterstitial(bool fill) : IInterstitialAd
+{
+    private volatile bool loaded;
+
+    public void LoadAd(AdRequest request)
+    {
+        if (fill)
+        {
+            _ = Task.Delay(HouseAdNetwork.LoadTime).ContinueWith(_ => loaded = true, TaskScheduler.Default);
+        }
+    }
+
+    public bool IsLoaded() => loaded;
+
+    public void Show()
+    {
+        if (!loaded || EngineHost.CurrentOrNull?.Scenes.Active?.Root is not { } root)
+        {
+            return;
+        }
+
+        loaded = false;
+        var overlay = Ui.Box("HouseInterstitial", root, 0, 0, root.Size.X, root.Size.Y, new Color(0.1f, 0.12f, 0.2f)).GameObject;
+        overlay.GetComponent<Image>()!.BlocksPresses = true;
+        Ui.Text("Title", overlay, 0, -120, 640, 120, "Velquor", 96, new Color(0.98f, 0.76f, 0.18f));
+        Ui.Text("Text", overlay, 0, 20, 640, 80, "Thanks for playing!", 44, Color.White);
+        Ui.Button("Close", overlay, 290, -570, 90, 90, "X", new Color(0.35f, 0.38f, 0.45f), 44)
+            .OnClick.AddListener(() => overlay.SetActive(false));
+    }
+}

@@ -1,0 +1,64 @@
+using Velquor.Engine;
+using Velquor.Game;
+
+namespace Velquor.Desktop.Ads;
+
+/// <summary>The one rewarded video of the run: a countdown with a progress bar, then the reward.</summary>
+public sealed class HouseVideo(bool fill) : IRewardedVideo
+{
+    public const float Seconds = 5f;
+    public const double ReportedAmount = 10;
+
+    private volatile bool loaded;
+
+    public event EventHandler<EventArgs>? OnAdLoaded;
+    public event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
+    public event EventHandler<EventArgs>? OnAdOpening;
+    public event EventHandler<EventArgs>? OnAdStarted;
+    public event EventHandler<Reward>? OnAdRewarded;
+    public event EventHandler<EventArgs>? OnAdClosed;
+
+    // The house video never sends the player away from the game.
+    public event EventHandler<EventArgs>? OnAdLeavingApplication { add { } remove { } }
+
+    public void LoadAd(AdRequest request, string adUnitId) =>
+        _ = Task.Delay(HouseAdNetwork.LoadTime).ContinueWith(
+            _ =>
+            {
+                if (fill)
+                {
+                    loaded = true;
+                    OnAdLoaded?.Invoke(this, EventArgs.Empty);
+                }
+                else
+                {
+                    OnAdFailedToLoad?.Invoke(this, new AdFailedEventArgs("no fill: the house network is switched off"));
+                }
+            },
+            TaskScheduler.Default);
+
+    public bool IsLoaded() => loaded;
+
+    public void Show()
+    {
+        if (!loaded || EngineHost.CurrentOrNull?.Scenes.Active?.Root is not { } root)
+        {
+            return;
+        }
+
+        loaded = false;
+        OnAdOpening?.Invoke(this, EventArgs.Empty);
+        var overlay = Ui.Box("HouseVideo", root, 0, 0, root.Size.X, root.Size.Y, new Color(0.05f, 0.06f, 0.1f)).GameObject;
+        overlay.GetComponent<Image>()!.BlocksPresses = true;
+        Ui.Text("Title", overlay, 0, -200, 640, 100, "Velquor", 88, new Color(0.98f, 0.76f, 0.18f));
+        var countdown = Ui.Text("Countdown", overlay, 0, 0, 400, 160, "", 120, Color.White);
+        var bar = Ui.Node("Progress", overlay, 0, 140, 520, 28).AddComponent(new ProgressBar { MaxValue = Seconds });
+        overlay.AddComponent(new VideoCountdown(countdown, bar, () =>
+        {
+            overlay.SetActive(false);
+            OnAdRewarded?.Invoke(this, new Reward(ReportedAmount, "coins"));
+            OnAdClosed?.Invoke(this, EventArgs.Empty);
+        }));
+        OnAdStarted?.Invoke(this, EventArgs.Empty);
+    }
+}
