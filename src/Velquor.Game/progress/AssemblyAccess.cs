@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
 
-// The tests reach the stream reader and writer and the durable write's crash seam.
+// The tests reach the stream reader and writer and the durable write's crash seam; the bench flushes
+// the folder as the durable write does.
 [assembly: InternalsVisibleTo("Velquor.Tests")]
+[assembly: InternalsVisibleTo("Velquor.Bench")]

@@ -112,6 +112,22 @@ public class DamagedStreamTests
     }
 
     [Fact]
+    public void Any_one_byte_changed_reads_or_fails_with_the_one_damage_error()
+    {
+        var valid = ProgressStreamWriter.Write(new SavesValuesData(Records.Populated()));
+        for (var at = 0; at < valid.Length; at++)
+        {
+            foreach (var value in new byte[] { 0x00, 0x01, 0x7F, 0x80, 0xFF, (byte)(valid[at] + 1) })
+            {
+                var bytes = (byte[])valid.Clone();
+                bytes[at] = value;
+                var error = Record.Exception(() => ProgressStreamReader.Read(bytes));
+                Assert.True(error is null or DamagedStreamException, $"byte {at} set to {value}: {error}");
+            }
+        }
+    }
+
+    [Fact]
     public void A_file_over_one_mebibyte_is_refused_although_well_formed()
     {
         using var host = new TestHost();
