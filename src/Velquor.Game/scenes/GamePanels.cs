@@ -2,34 +2,80 @@ using Velquor.Engine;
 
 namespace Velquor.Game;
 
-/// <summary>The game scene's message panels: rules, level completed and rate.</summary>
+/// <summary>The game scene's message panels: rules, level completed and rate. Each starts hidden; level play shows it.</summary>
 public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, GameObject Rate)
 {
-    public static GamePanels Build(GameObject root) => new(
-        Panel(root, "ReglasPanel"),
-        Panel(root, "LevelComletedPanel", "ReglasPanel_close"),
-        Panel(root, "RatePanel"));
+    public static readonly Color Positive = new(0.16f, 0.62f, 0.36f);
 
-    /// <summary>A hidden panel with a title, a message and a confirming button that plays its closing clip.</summary>
-    private static GameObject Panel(GameObject root, string name, params string[] extraCloseClips)
+    public static GamePanels Build(GameObject root)
     {
-        var panel = Ui.Node(name, root, 0, 0, root.Size.X, root.Size.Y);
-        Ui.Backdrop("Backdrop", panel);
-        var box = Ui.Box("Box", panel, 0, 0, 620, 720, Color.White, 40).GameObject;
-        Ui.Text("Title", box, 0, -290, 560, 80, "", 52, Ui.Ink);
-        Ui.Node("Message", box, 0, -40, 540, 380).AddComponent(new Label { FontSize = 36, Color = Ui.SoftInk, Wrap = true });
-        var ok = Ui.Button("Ok", box, 0, 270, 320, 100, "OK", Ui.Accent, 44);
-        var player = panel.AddComponent<AnimationPlayer>()
-            .Add(Clips.Open(name + "_start", "Box"))
-            .Add(Clips.Close(name + "_close", "Box"));
-        foreach (var clip in extraCloseClips)
-        {
-            player.Add(Clips.Close(clip, "Box"));
-        }
+        // The game scene's back key watcher travels with its panels.
+        root.AddComponent<ApplicationExitAndroid>();
+        return new(RulesPanel(root), LevelCompletedPanel(root), RatePanel(root));
+    }
 
+    private static GameObject RulesPanel(GameObject root)
+    {
+        var (panel, box) = Panel(root, "ReglasPanel", 640, 660);
+        var title = Ui.Text("Title", box, 0, -250, 560, 80, "", 56, Ui.Ink);
+        var message = Ui.Node("Message", box, 0, -30, 560, 340).AddComponent(new Label { FontSize = 38, Color = Ui.SoftInk, Wrap = true });
+        var ok = Ui.Button("Ok", box, 0, 225, 320, 110, "", Ui.Accent, 48);
+        var window = panel.AddComponent(new ReglasPanelWindow { ReglasPanel = panel, okTet = CaptionOf(ok), PanelText = title, ReglationText = message });
         panel.AddComponent<AnimationInGame>();
-        ok.OnClick.AddListener(() => player.Play(name + "_close"));
-        panel.SetActive(false);
+        panel.AddComponent<AnimationPlayer>()
+            .Add(Clips.Open("ReglasPanel_start", "Box"))
+            .Add(Clips.Close("ReglasPanel_close", "Box"));
+        ok.OnClick.AddListener(window.CloseWithAnim);
         return panel;
     }
+
+    /// <summary>Its closing clip carries the rules panel's name and ends in its Close, which leads to the level grid.</summary>
+    private static GameObject LevelCompletedPanel(GameObject root)
+    {
+        var (panel, box) = Panel(root, "LevelComletedPanel", 620, 620);
+        SceneParts.Badge("Badge", box, 0, -170, 170, Positive, SceneParts.CheckPicture);
+        var bravo = Ui.Text("Bravo", box, 0, 40, 560, 110, "", 72, Ui.Ink);
+        var next = Ui.Button("Next", box, 0, 210, 360, 120, "", Positive, 52);
+        var window = panel.AddComponent(new LevelComletedPanelWindow { LevelComletedPanel = panel, bravoText = bravo, nextText = CaptionOf(next) });
+        var close = Clips.Close("ReglasPanel_close", "Box");
+        panel.AddComponent<AnimationPlayer>()
+            .Add(Clips.Open("LevelComletedPanel_start", "Box"))
+            .Add(close with { Events = [new ClipEvent(close.Length, nameof(LevelComletedPanelWindow.Close))] });
+        next.OnClick.AddListener(window.CloseWithAnim);
+        return panel;
+    }
+
+    private static GameObject RatePanel(GameObject root)
+    {
+        var (panel, box) = Panel(root, "RatePanel", 620, 640);
+        var title = Ui.Text("Title", box, 0, -230, 560, 80, "", 56, Ui.Ink);
+        var message = Ui.Node("Message", box, 0, -50, 540, 220).AddComponent(new Label { FontSize = 42, Color = Ui.SoftInk, Wrap = true });
+        var rate = Ui.Button("Rate", box, 0, 130, 400, 110, "", Ui.Gold, 48);
+        var later = Ui.Button("Later", box, 0, 250, 400, 90, "", Ui.SoftInk, 40);
+        var window = panel.AddComponent(new RatePanelWindow
+        {
+            RatePanel = panel,
+            panelText = title,
+            rateText = CaptionOf(rate),
+            laterText = CaptionOf(later),
+            fullText = message,
+        });
+        panel.AddComponent<AnimationInGame>();
+        panel.AddComponent<AnimationPlayer>()
+            .Add(Clips.Open("RatePanel_start", "Box"))
+            .Add(Clips.Close("RatePanel_close", "Box"));
+        rate.OnClick.AddListener(window.OpenUrl);
+        rate.OnClick.AddListener(window.CloseWithAnim);
+        later.OnClick.AddListener(window.CloseWithAnim);
+        return panel;
+    }
+
+    private static (GameObject Panel, GameObject Box) Panel(GameObject root, string name, float width, float height)
+    {
+        var panel = Ui.Node(name, root, 0, 0, root.Size.X, root.Size.Y);
+        panel.SetActive(false);
+        return (panel, SceneParts.PanelBox(panel, width, height));
+    }
+
+    private static Label CaptionOf(Button button) => button.GameObject.GetComponentInChildren<Label>()!;
 }

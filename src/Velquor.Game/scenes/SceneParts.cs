@@ -7,21 +7,59 @@ public static class SceneParts
 {
     public const string ClickSoundPath = "Sounds/click";
     public const string WinSoundPath = "Sounds/win";
+    public const string SoundOnPicture = "Ui/sound_on";
+    public const string SoundOffPicture = "Ui/sound_off";
+    public const string LockPicture = "Ui/lock";
+    public const string CheckPicture = "Ui/check";
+
+    /// <summary>The game's name as board tiles of two letters, the way the words of a level are cut.</summary>
+    private static readonly string[] TitleTiles = ["VE", "LQ", "UO", "R"];
+
+    private static readonly int[] TitleColours = [0, 1, 2, 4];
 
     /// <summary>
-    /// The click sound's object, made once and kept across scene loads, and the scene's
-    /// <see cref="SoundMain"/>, which refreshes the click switch when the scene starts.
+    /// The click sound's object, made once and kept across scene loads through its
+    /// <see cref="DoNotDelete"/>, and the scene's <see cref="SoundMain"/>, which refreshes the
+    /// click switch when the scene starts.
     /// </summary>
-    public static void Sound(GameObject root)
+    public static SoundMain Sound(GameObject root)
     {
         var host = EngineHost.Current;
         if (!host.Scenes.PersistentObjects.Any(o => o.Name == SoundMain.SoundObjectName))
         {
             var sound = new GameObject(SoundMain.SoundObjectName, root);
             sound.AddComponent(new AudioPlayer { Clip = host.Resources.LoadSound(ClickSoundPath) });
-            host.Scenes.DontDestroyOnLoad(sound);
+            sound.AddComponent<DoNotDelete>();
         }
 
-        root.AddComponent<SoundMain>();
+        return root.AddComponent<SoundMain>();
+    }
+
+    /// <summary>The title: the game's name on a row of tiles in colours that keep white letters legible.</summary>
+    public static void Title(GameObject root, float y)
+    {
+        const float size = 118, gap = 14;
+        var row = Ui.Node("Title", root, 0, y, TitleTiles.Length * (size + gap), size);
+        for (var i = 0; i < TitleTiles.Length; i++)
+        {
+            var x = (i - (TitleTiles.Length - 1) / 2f) * (size + gap);
+            var tile = Ui.Box("Tile" + i, row, x, 0, size, size, LanguageScene.Palette[TitleColours[i]], 26);
+            Ui.Text("Letters", tile.GameObject, 0, 4, size - 10, size, TitleTiles[i], 60, Color.White);
+        }
+    }
+
+    /// <summary>A white panel box on a backdrop that keeps presses off the scene below.</summary>
+    public static GameObject PanelBox(GameObject panel, float width, float height)
+    {
+        Ui.Backdrop("Backdrop", panel);
+        return Ui.Box("Box", panel, 0, 0, width, height, Color.White, 40).GameObject;
+    }
+
+    /// <summary>A round white icon on a coloured disc; the icon's image is returned.</summary>
+    public static Image Badge(string name, GameObject parent, float x, float y, float size, Color disc, string picture)
+    {
+        var badge = Ui.Box(name, parent, x, y, size, size, disc, size / 2);
+        return Ui.Node("Icon", badge.GameObject, 0, 0, size * 0.62f, size * 0.62f)
+            .AddComponent(new Image { Picture = EngineHost.Current.Resources.LoadPicture(picture) });
     }
 }

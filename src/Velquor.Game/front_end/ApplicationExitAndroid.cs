@@ -1,0 +1,31 @@
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>The back key: one scene back, quit in the menu, and the banner hidden when leaving a level.</summary>
+public class ApplicationExitAndroid : Component
+{
+    private int indexScene;
+
+    protected override void Start() => indexScene = Host.Scenes.ActiveBuildIndex;
+
+    protected override void Update()
+    {
+        var back = Host.Input.GetKeyDown(Key.Escape);
+        // The language scene has no scene before it.
+        if (indexScene > SceneIndex.Menu && back)
+        {
+            Host.Scenes.LoadScene(indexScene - 1);
+        }
+
+        if (indexScene == SceneIndex.Menu && back)
+        {
+            Host.App.Quit();
+        }
+
+        if (indexScene == SceneIndex.Game && back)
+        {
+            AdMAnager.instance?.HideBanner();
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>
+/// The language scene: creates the progress file on the first start, goes straight on to the
+/// menu when a language is stored, and builds one button per language.
+/// </summary>
+public class LanguageButton : Component
+{
+    public GameObject langTransform = null!;
+    public GameObject langPrefab = null!;
+    public SaveValue saves = new();
+
+    /// <summary>Palette for the language buttons, used in turn; at least one colour.</summary>
+    public Color[] col = [];
+
+    private int indexcolor;
+
+    protected override void Start()
+    {
+        if (File.Exists(SavesXMLLogic.path))
+        {
+            saves.LoadSave();
+            Translation.languageindex = saves.lanindex;
+            if (Translation.languageindex != -1)
+            {
+                Host.Scenes.LoadScene(SceneIndex.Menu);
+            }
+
+            Host.Log.Debug(saves.lanindex.ToString(CultureInfo.InvariantCulture) + " lan");
+            foreach (var word in saves.indexSolvedWords[2])
+            {
+                Host.Log.Debug("word - " + word.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        else
+        {
+            // The very first start: the fresh record, with no language stored, creates the file.
+            saves.ValueSave();
+        }
+
+        CreateButtonWithText.howmanytiles = 0;
+        for (var i = 0; i < Translation.language.Length; i++)
+        {
+            if (indexcolor >= col.Length)
+            {
+                indexcolor = 0;
+            }
+
+            Build(Translation.language[i], i, col[indexcolor]);
+            indexcolor++;
+        }
+    }
+
+    private void Build(string name, int index, Color color)
+    {
+        var copy = Templates.Instantiate(langPrefab, langTransform);
+        copy.GetComponentInChildren<Label>()!.Text = name;
+        copy.GetComponentInChildren<Image>()!.Color = color;
+        copy.GetComponentInChildren<Button>()!.OnClick.AddListener(() => Choose(index));
+    }
+
+    private void Choose(int index)
+    {
+        Host.Log.Debug(index.ToString(CultureInfo.InvariantCulture));
+        SoundMain.ClickSound();
+        Translation.languageindex = index;
+        saves.LoadSave();
+        saves.lanindex = index;
+        saves.ValueSave();
+        Host.Scenes.LoadScene(SceneIndex.Menu);
+    }
+}

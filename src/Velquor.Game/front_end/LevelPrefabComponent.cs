@@ -1,0 +1,13 @@
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>The parts of a level button that the level grid fills in.</summary>
+public class LevelPrefabComponent : Component
+{
+    public Image fullImage = null!;
+    public Image check = null!;
+    public Image lockIm = null!;
+    public Label levelText = null!;
+    public ProgressBar slider = null!;
+}

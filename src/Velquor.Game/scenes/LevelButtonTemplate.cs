@@ -1,0 +1,43 @@
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>
+/// The level button: a coloured frame around a white card with the thumbnail, the caption and
+/// the bar of solved words; the lock veils the card, the check sits on its corner. Both start hidden.
+/// </summary>
+public static class LevelButtonTemplate
+{
+    public static readonly Color BarBack = new(0.87f, 0.87f, 0.85f);
+    public static readonly Color BarFill = new(0.16f, 0.62f, 0.36f);
+    public static readonly Color LockDisc = new(0.25f, 0.27f, 0.32f);
+
+    public static GameObject Build(GameObject holder)
+    {
+        const float w = LevelSelectScene.CardWidth, h = LevelSelectScene.CardHeight;
+        var frame = Ui.Box("LevelButton", holder, 0, 0, w, h, Color.White, 30).GameObject;
+        frame.AddComponent<Button>();
+        var card = Ui.Box("Card", frame, 0, 0, w - 14, h - 14, Color.White, 24).GameObject;
+        var thumbnail = Ui.Node("Thumbnail", card, 0, -38, 150, 150).AddComponent(new Image { CornerRadius = 18 });
+        var caption = Ui.Text("Caption", card, 0, 62, w - 30, 44, "", 32, Ui.Ink);
+        var bar = Ui.Node("Bar", card, 0, 100, 150, 14).AddComponent(new ProgressBar { BackColor = BarBack, FillColor = BarFill });
+
+        var veil = Ui.Box("Lock", card, 0, 0, w - 14, h - 14, Color.White.WithAlpha(0.62f), 24);
+        SceneParts.Badge("Badge", veil.GameObject, 0, -38, 92, LockDisc, SceneParts.LockPicture);
+        veil.GameObject.SetActive(false);
+
+        var check = Ui.Box("Check", frame, w / 2 - 34, -h / 2 + 34, 70, 70, BarFill, 35);
+        Ui.Node("Icon", check.GameObject, 0, 0, 44, 44).AddComponent(new Image { Picture = EngineHost.Current.Resources.LoadPicture(SceneParts.CheckPicture) });
+        check.GameObject.SetActive(false);
+
+        frame.AddComponent(new LevelPrefabComponent
+        {
+            fullImage = thumbnail,
+            check = check,
+            lockIm = veil,
+            levelText = caption,
+            slider = bar,
+        });
+        return frame;
+    }
+}

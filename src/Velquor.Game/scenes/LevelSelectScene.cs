@@ -1,0 +1,53 @@
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>The level-select scene (build index 2): a scrolling grid of level buttons below the caption.</summary>
+public static class LevelSelectScene
+{
+    public const string GridPath = "Levels/Grid";
+    public const string CaptionPath = "Top/Caption";
+    public const string BackPath = "Top/Back";
+    public const float CardWidth = 210, CardHeight = 272;
+
+    public static void Build(Scene scene)
+    {
+        var root = scene.Root;
+        Ui.Box("Background", root, 0, 0, root.Size.X, root.Size.Y, Ui.Paper);
+        var sound = SceneParts.Sound(root);
+        root.AddComponent<ApplicationExitAndroid>();
+
+        var top = Ui.Node("Top", root, 0, -570, 720, 120);
+        var caption = Ui.Text("Caption", top, 30, 0, 520, 90, "", 54, Ui.Ink);
+        var back = Ui.Button("Back", top, -290, 0, 96, 96, "‹", Ui.Accent, 96);
+        var toMenu = back.GameObject.AddComponent(new ChooseScene { sceneindex = SceneIndex.Menu });
+        back.OnClick.AddListener(sound.SoundForButton);
+        back.OnClick.AddListener(toMenu.OpenScene);
+
+        var templates = Ui.Node("Templates", root, 0, 0, 0, 0);
+        templates.SetActive(false);
+        var template = LevelButtonTemplate.Build(templates);
+
+        // The grid fills the viewport's width and scrolls under it; the builder sits before the
+        // grid in the tree, so that its buttons are there when the grid and its scroll start.
+        var logic = new GameObject("LevelLogic", root);
+        var viewport = Ui.Node("Levels", root, 0, 68, 720, 1144);
+        var area = viewport.AddComponent<ScrollArea>();
+        var content = Ui.Node("Grid", viewport, 0, 0, 720, 1144);
+        var grid = content.AddComponent(new GridLayout
+        {
+            Columns = 3,
+            CellSize = new(CardWidth, CardHeight),
+            Spacing = new(18, 24),
+            Top = 12,
+        });
+        logic.AddComponent(new LevelBuild
+        {
+            Tlevel = content,
+            PrLevel = template,
+            chooseLevel = caption,
+            colLevel = LevelCount.Of(EngineHost.Current.Resources),
+        });
+        new GameObject("Scroll", root).AddComponent(new LevelGridScroll { area = area, grid = grid });
+    }
+}

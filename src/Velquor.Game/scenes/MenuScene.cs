@@ -1,0 +1,75 @@
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>The menu scene (build index 1): play, change language, other games, the sound toggle, and the reset with its panel.</summary>
+public static class MenuScene
+{
+    public const string PlayPath = "Play";
+    public const string LanguagePath = "Language";
+    public const string OtherGamesPath = "OtherGames";
+    public const string ResetPath = "Reset";
+    public const string SoundPath = "SoundToggle";
+
+    public static void Build(Scene scene)
+    {
+        var root = scene.Root;
+        var lang = Math.Max(0, Translation.languageindex);
+        Ui.Box("Background", root, 0, 0, root.Size.X, root.Size.Y, Ui.Paper);
+        var sound = SceneParts.Sound(root);
+        root.AddComponent<ApplicationExitAndroid>();
+        SceneParts.Title(root, -370);
+
+        var play = Ui.Button(PlayPath, root, 0, -90, 540, 160, "", new Color(0.16f, 0.62f, 0.36f), 70);
+        var language = Ui.Button(LanguagePath, root, 0, 105, 540, 110, Translation.language[lang], Ui.Accent, 46);
+        var other = Ui.Button(OtherGamesPath, root, 0, 245, 540, 110, "", new Color(0.48f, 0.36f, 0.80f), 40);
+        var reset = Ui.Button(ResetPath, root, 0, 385, 540, 110, "", new Color(0.84f, 0.25f, 0.22f), 44);
+        reset.GameObject.SetActive(false);
+
+        var toPlay = play.GameObject.AddComponent(new ChooseScene { sceneindex = SceneIndex.LevelSelect });
+        var toLanguage = language.GameObject.AddComponent(new ChooseScene { sceneindex = SceneIndex.Language });
+        var panel = ResetPanel.Build(root, reset.GameObject, sound);
+        var settings = new GameObject("MenuLogic", root).AddComponent(new PlaySceneSettings
+        {
+            ResetProgressPanel = panel,
+            ResetButton = reset.GameObject,
+            playText = Caption(play),
+            resetText = Caption(reset),
+            ourGameText = Caption(other),
+            indexLevel = LevelCount.Of(EngineHost.Current.Resources),
+        });
+
+        // Each press clicks first, then acts.
+        Bind(play, sound.SoundForButton, toPlay.OpenScene);
+        Bind(language, sound.SoundForButton, toLanguage.OpenLangScene);
+        Bind(other, sound.SoundForButton, settings.OpenUrlAllOurGame);
+        Bind(reset, sound.SoundForButton, settings.ShowResetPanelWindow);
+        SoundToggle(root, sound);
+
+        panel.SetSiblingIndex(root.Children.Count);
+    }
+
+    /// <summary>The sound toggle; the switch is refreshed right after it turns, so this scene's clicks follow it at once.</summary>
+    private static void SoundToggle(GameObject root, SoundMain sound)
+    {
+        var resources = EngineHost.Current.Resources;
+        var disc = Ui.Box(SoundPath, root, 280, -560, 104, 104, Ui.Accent, 52).GameObject;
+        var picture = Ui.Node("Picture", disc, 0, 0, 66, 66).AddComponent<Image>();
+        var toggle = disc.AddComponent(new SoundButtonLogic
+        {
+            soundbutton = picture,
+            soundImage = [resources.LoadPicture(SceneParts.SoundOnPicture), resources.LoadPicture(SceneParts.SoundOffPicture)],
+        });
+        Bind(disc.AddComponent<Button>(), toggle.ButtonSounsActive, sound.SoundForButton);
+    }
+
+    private static void Bind(Button button, params Action[] actions)
+    {
+        foreach (var action in actions)
+        {
+            button.OnClick.AddListener(action);
+        }
+    }
+
+    private static Label Caption(Button button) => button.GameObject.GetComponentInChildren<Label>()!;
+}
