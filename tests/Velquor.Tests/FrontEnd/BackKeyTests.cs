@@ -1,0 +1,39 @@
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.FrontEnd;
+
+public sealed class BackKeyTests : IDisposable
+{
+    private readonly ScriptedAdNetwork network = new();
+    private readonly LevelFolder levels = new LevelFolder().Level(0, "cat", "dog");
+
+    public BackKeyTests() => Advertising.Use(network);
+
+    [Theory]
+    [InlineData(SceneIndex.Language, SceneIndex.Language, false)]
+    [InlineData(SceneIndex.Menu, SceneIndex.Menu, true)]
+    [InlineData(SceneIndex.LevelSelect, SceneIndex.Menu, false)]
+    [InlineData(SceneIndex.Game, SceneIndex.LevelSelect, false)]
+    public void TheBackKeyGoesOneSceneBackQuitsInTheMenuAndDoesNothingInTheLanguageScene(int scene, int after, bool quits)
+    {
+        using var run = new FrontEndRun(levels).Open(scene);
+        var shownBanners = network.Banners.Count(b => b.Shown);
+
+        run.Host.PressKey(Key.Escape);
+        run.Host.Step();
+
+        Assert.Equal(after, run.Scene);
+        Assert.Equal(quits, run.Host.App.QuitRequested);
+        Assert.Equal(scene == SceneIndex.Game ? 1 : 0, shownBanners);
+        Assert.DoesNotContain(network.Banners, b => b.Shown);
+        Assert.DoesNotContain(run.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("no scene", StringComparison.Ordinal));
+    }
+
+    public void Dispose()
+    {
+        Advertising.Use(new OfflineAdNetwork());
+        levels.Dispose();
+    }
+}

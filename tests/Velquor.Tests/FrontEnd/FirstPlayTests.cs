@@ -1,0 +1,94 @@
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.FrontEnd;
+
+public sealed class FirstPlayTests : IDisposable
+{
+    private readonly LevelFolder levels = new LevelFolder()
+        .Level(0, "e:cat\nf:chat", "e:dog\nf:chien")
+        .Level(1, "e:cow\nf:vache", "e:owl\nf:hibou")
+        .Level(2, "e:fox\nf:renard");
+
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("velquor-first-play-");
+
+    [Fact]
+    public void FromTheFirstStartThroughTheFirstLevelAndBackIntoTheMenuInFrench()
+    {
+        using (var run = new FrontEndRun(levels, data.FullName).Open(SceneIndex.Language))
+        {
+            Assert.True(File.Exists(SavesXMLLogic.path));
+            Assert.Equal(-1, run.Saved.lanindex);
+            run.Host.Step();
+            Assert.Equal(SceneIndex.Language, run.Scene);
+            var languages = run.Host.Get(LanguageScene.ListPath).Children;
+            Assert.Equal(Translation.language, languages.Select(b => b.GetComponentInChildren<Label>()!.Text));
+
+            Assert.True(run.Host.Press(languages[1].GetComponent<Button>()!));
+            Assert.Equal(1, run.Saved.lanindex);
+            Assert.Equal(1, Translation.languageindex);
+            Assert.Equal("1", run.Log.Last());
+            Assert.Equal(1, run.Host.Get(SoundMain.SoundObjectName).GetComponent<AudioPlayer>()!.PlayCount);
+            Assert.Equal(SceneIndex.Menu, run.Scene);
+            run.Host.Step();
+            Assert.Equal("JOUER", run.Host.Label(MenuScene.PlayPath));
+
+            run.Host.Press(MenuScene.PlayPath);
+            run.Host.Step();
+            Assert.Equal(SceneIndex.LevelSelect, run.Scene);
+            Assert.Equal(["current", "locked", "locked"], run.LevelButtons.Select(State));
+            Assert.Equal("niveau 1", run.LevelButtons[0].GetComponent<LevelPrefabComponent>()!.levelText.Text);
+
+            run.Host.Press(run.LevelButtons[0].GetComponent<Button>()!);
+            Assert.Equal("0 tr", run.Log.Last());
+            run.Host.Step();
+            Assert.Equal(SceneIndex.Game, run.Scene);
+            run.Host.Press("ReglasPanel/Box/Ok");
+            run.Host.Wait(0.3);
+            Assert.False(run.Host.Get("ReglasPanel").ActiveSelf);
+
+            run.SolveLevel();
+            Assert.True(run.Host.Get("LevelComletedPanel").ActiveSelf);
+            Assert.Contains(run.Host.Label("LevelComletedPanel/Box/Bravo"), new[] { "Excellent!", "Parfait!", "Félicitation!", "Bravo!" });
+            Assert.Equal("SUIVANT", run.Host.Label("LevelComletedPanel/Box/Next"));
+            run.Host.Press("RatePanel/Box/Later");
+            run.Host.Wait(0.3);
+            Assert.False(run.Host.Get("RatePanel").ActiveSelf);
+            run.Host.Press("LevelComletedPanel/Box/Next");
+            Assert.Equal(SceneIndex.Game, run.Scene);
+            run.Host.Wait(0.3);
+            run.Host.Step();
+
+            Assert.Equal(SceneIndex.LevelSelect, run.Scene);
+            Assert.Equal(["finished", "current", "locked"], run.LevelButtons.Select(State));
+            Assert.Equal(1, run.Saved.progress_ended_levels[1]);
+        }
+
+        using var again = new FrontEndRun(levels, data.FullName).Open(SceneIndex.Language);
+        Assert.Equal(SceneIndex.Menu, again.Scene);
+        again.Host.Step();
+        Assert.Equal(1, Translation.languageindex);
+        Assert.Equal("JOUER", again.Host.Label(MenuScene.PlayPath));
+    }
+
+    /// <summary>What a level button shows: pressable, checked or locked.</summary>
+    public static string State(GameObject button)
+    {
+        var parts = button.GetComponent<LevelPrefabComponent>()!;
+        var pressable = button.GetComponentInChildren<Button>()!.CanPress;
+        return (pressable, parts.check.GameObject.ActiveSelf, parts.lockIm.GameObject.ActiveSelf) switch
+        {
+            (true, false, false) => "current",
+            (false, true, false) => "finished",
+            (false, false, true) => "locked",
+            var other => other.ToString(),
+        };
+    }
+
+    public void Dispose()
+    {
+        levels.Dispose();
+        data.Delete(recursive: true);
+    }
+}
