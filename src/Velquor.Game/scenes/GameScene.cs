@@ -19,9 +19,14 @@ public static class GameScene
         var coins = Ui.Node("Coins", top, 210, 0, 240, 80);
         Ui.Box("CoinIcon", coins, -80, 0, 46, 46, Ui.Gold, 23);
         var coinsText = Ui.Text("CoinsText", coins, 30, 0, 160, 60, "", 44, Ui.Ink, TextAlign.Left);
+        coinsText.GameObject.Alpha = 0;
+        var coinsShown = Ui.Text("CoinsShown", coins, 30, 0, 160, 60, "", 44, Ui.Ink, TextAlign.Left);
+        coins.AddComponent(new CoinCounter { source = coinsText, display = coinsShown });
 
         var fieldBox = Ui.Box("WordField", root, 0, -445, 660, 96, Color.White, 26);
         var field = Ui.Text("Text", fieldBox.GameObject, 0, 0, 630, 96, "", 56, Ui.Ink);
+        var feedback = fieldBox.GameObject.AddComponent(new WordFieldFeedback { field = field });
+        fieldBox.GameObject.AddComponent<AnimationPlayer>().Add(WordFieldFeedback.Clip(fieldBox.GameObject.LocalPosition.X));
 
         var board = Ui.Node(BoardPath, root, 0, 25, 640, 800);
         board.AddComponent(new GridLayout
@@ -66,17 +71,25 @@ public static class GameScene
             coinsText = coinsText,
         });
         var ads = main.AddComponent<AdMAnager>();
-        HintPanel.Build(root, hints);
+        var hintPanel = HintPanel.Build(root, hints);
         if (!ads.IsDestroyed)
         {
             ads.VIDEOButtons = [WatchVideoButton.Build(root, ads)];
         }
+
+        main.AddComponent(new KeyboardPlay
+        {
+            blockers = [zoom.Panel, hintPanel, panels.Rules, panels.LevelCompleted, panels.Rate],
+            feedback = feedback,
+        });
 
         // Overlays last in child order, so that they are drawn above the buttons.
         foreach (var overlay in new[] { zoom.Panel, panels.Rules, panels.LevelCompleted, panels.Rate })
         {
             overlay.SetSiblingIndex(root.Children.Count);
         }
+
+        Ui.Node("Celebration", root, 0, 0, 0, 0).AddComponent(new Celebration { panel = panels.LevelCompleted });
     }
 
     private static EngineHost Host => EngineHost.Current;

@@ -7,7 +7,7 @@ public static class HintPanel
 {
     public const string Name = "HintPanel";
 
-    public static void Build(GameObject root, HintLogic hints)
+    public static GameObject Build(GameObject root, HintLogic hints)
     {
         var panel = Ui.Node(Name, root, 0, 0, root.Size.X, root.Size.Y);
         Ui.Backdrop("Backdrop", panel);
@@ -47,5 +47,6 @@ public static class HintPanel
         var open = Ui.Button("HintButton", root, -170, 478, 300, 92, Translation.m_help[Math.Max(0, Translation.languageindex)], Ui.Accent, 40);
         var opener = open.GameObject.AddComponent(new TrueGameObject { game = panel });
         open.OnClick.AddListener(() => opener.SetActiveObject(true));
+        return panel;
     }
 }

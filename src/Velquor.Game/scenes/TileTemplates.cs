@@ -22,6 +22,9 @@ public static class TileTemplates
         record.textBut = Ui.Text("Letter", tile, 0, 0, Size - 12, Size, "", 66, BoardColors.UnselectedLetter);
         record.poriadokText = Ui.Text("Order", tile, -Size / 2 + 26, -Size / 2 + 24, 44, 36, "", 28, Ui.SoftInk);
         record.nameAnim = [SolveClip];
+        var typed = Ui.Node(KeyboardPlay.HighlightName, tile, 0, 0, Size + 10, Size + 10);
+        typed.AddComponent(new Image { Color = Ui.Accent, CornerRadius = Radius + 5, Outline = 7 });
+        typed.SetActive(false);
         return tile;
     }
 

@@ -19,7 +19,11 @@ public static class DesktopExecutable
         }
     }
 
-    public static (int ExitCode, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static (int ExitCode, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(environment, whileRunning: null, args);
+
+    /// <summary>Runs it and, while it runs, does what a player at the machine would do.</summary>
+    public static (int ExitCode, string Errors) Run(IReadOnlyDictionary<string, string?> environment, Action? whileRunning, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -41,6 +45,7 @@ public static class DesktopExecutable
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
+        whileRunning?.Invoke();
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);

@@ -1,0 +1,87 @@
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.Board;
+
+public class KeyboardPlayTests
+{
+    public static TheoryData<string, int, string[], string[]> Levels => new()
+    {
+        // E waits for Enter while the ER of CHERRY could still begin with it.
+        { "English", 0, ["e:apple", "e:cherry", "e:ox"], ["apple", "\n", "CHERRY", "Ox"] },
+        // Typed without its accent, е still finds ЁЖ; Т has no two-letter tile to wait for.
+        { "Russian", 2, ["r:кот\ne:cat", "r:ёж\ne:hedgehog", "r:утка\ne:duck"], ["кот", "еж", "УТКА"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ALevelIsSolvedByTypedKeysAlone(string name, int language, string[] words, string[] typing)
+    {
+        using var levels = new LevelFolder().Level(1, words);
+        using var game = new GameSceneDriver(levels, language: language);
+
+        foreach (var keys in typing)
+        {
+            if (keys == "\n")
+            {
+                game.Host.PressKey(Key.Enter);
+            }
+            else
+            {
+                game.Host.Type(keys);
+            }
+
+            game.Host.Step(40);
+        }
+
+        Assert.True(game.Logic.LevelComletedPanel.ActiveSelf, name);
+        Assert.Equal(1, game.Saved.progress_ended_levels[language]);
+    }
+
+    [Fact]
+    public void BackspaceDeselectsTheLastTileAndSpaceShuffles()
+    {
+        using var levels = new LevelFolder().Level(1, "ABCDEF", "GHIJKL", "MNOPQR");
+        using var game = new GameSceneDriver(levels);
+
+        game.Host.Type("abgh");
+        game.Host.Step();
+        Assert.Equal("ABGH", game.Field);
+        game.Host.PressKey(Key.Backspace);
+        game.Host.Step();
+        Assert.Equal("AB", game.Field);
+
+        var order = game.Board.Children.ToList();
+        game.Host.PressKey(Key.Space);
+        Assert.NotEqual(order, game.Board.Children);
+        Assert.Equal(order.ToHashSet(), game.Board.Children.ToHashSet());
+        Assert.Equal(200, game.Saved.coins);
+    }
+
+    [Fact]
+    public void TilesMatchingWhatIsTypedAreHighlighted()
+    {
+        using var levels = new LevelFolder().Level(1, "ABCD", "AXYZ", "QRST");
+        using var game = new GameSceneDriver(levels);
+
+        game.Host.Type("a");
+
+        var lit = game.Letters.ListGame.Where(t => t.Find(KeyboardPlay.HighlightName)!.ActiveSelf).Select(t => TileRecords.Of(t)!.textBut!.Text);
+        Assert.Equal(["AB", "AX"], lit.Order());
+        Assert.Equal("A", game.Main.GetComponent<KeyboardPlay>()!.Pending);
+    }
+
+    [Fact]
+    public void LettersThatMatchNoTileShakeTheFieldAndAreDropped()
+    {
+        using var levels = new LevelFolder().Level(1, "ABCD", "EFGH");
+        using var game = new GameSceneDriver(levels);
+        var shake = game.Host.Get("WordField").GetComponent<AnimationPlayer>()!;
+
+        game.Host.Type("z");
+
+        Assert.Equal([WordFieldFeedback.ShakeClip], shake.History);
+        Assert.Equal("", game.Main.GetComponent<KeyboardPlay>()!.Pending);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Velquor.Desktop.Window;
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.Window;
+
+/// <summary>A letter typed at the real window lights up the tiles that begin with it.</summary>
+public sealed class TypedHighlightWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+{
+    private const int Width = 432, Height = 768, Level = 3;
+    private readonly XvfbDisplay display;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-typing-window-");
+
+    public TypedHighlightWindowTests(XvfbDisplay display)
+    {
+        this.display = display;
+    }
+
+    [SkippableFact]
+    public void A_typed_letter_rings_the_tiles_that_begin_with_it()
+    {
+        Assert.False(display.Name is null && Environment.GetEnvironmentVariable("VELQUOR_WINDOW_TESTS") == "required", display.SkipReason);
+        Skip.If(display.Name is null, display.SkipReason);
+        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
+        Assert.False(xdotool is null && Environment.GetEnvironmentVariable("VELQUOR_WINDOW_TESTS") == "required", "xdotool is needed to type at the window");
+        Skip.If(xdotool is null, "xdotool is not installed (apt-get install xdotool, or run .ci/run)");
+
+        // The first piece of the level's first word is always dealt and has two letters.
+        var letter = FirstWord()[..1];
+        var quiet = Ring(Shot("quiet", null));
+        var typed = Ring(Shot("typed", () => Type(xdotool!, letter)));
+
+        Assert.True(typed > quiet + 400, $"ring pixels: {quiet} before typing, {typed} after typing '{letter}'");
+    }
+
+    private PngImage Shot(string name, Action? whileRunning)
+    {
+        var path = Path.Combine(folder.FullName, name + ".png");
+        var data = Directory.CreateDirectory(Path.Combine(folder.FullName, name)).FullName;
+        var (code, errors) = DesktopExecutable.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            whileRunning,
+            "--frames", "300", "--screenshot", path, "--window", $"{Width}x{Height}", "--data-dir", data, "--seed", "7",
+            "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0", "--level", Level.ToString(CultureInfo.InvariantCulture));
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        return PngImage.Read(path);
+    }
+
+    private void Type(string xdotool, string text)
+    {
+        Run(xdotool, "search", "--sync", "--name", "Velquor");
+        Thread.Sleep(500);
+        Run(xdotool, "type", "--delay", "60", text);
+    }
+
+    private void Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = display.Name;
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit(20_000);
+    }
+
+    /// <summary>Pixels of the highlight ring's colour over the board.</summary>
+    private static int Ring(PngImage shot)
+    {
+        var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
+        var count = 0;
+        for (var y = 250f; y < 1075; y += 1.5f)
+        {
+            for (var x = 30f; x < 690; x += 1.5f)
+            {
+                var p = new Vector2(x, y) * box.Scale + box.Offset;
+                var (r, g, b) = shot[(int)p.X, (int)p.Y];
+                count += Math.Abs(r - 51) < 30 && Math.Abs(g - 115) < 30 && Math.Abs(b - 217) < 30 ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
+    private static string FirstWord()
+    {
+        var text = File.ReadAllText(Path.Combine(Fixtures.RepositoryRoot, "content", "Resources", LevelPaths.Text(Level), "1.txt"));
+        var words = new List<string>();
+        LevelText.AppendWords(StartOperation.Preobras(text, StartOperation.SharedKey), Translation.langKey[0], Translation.langKey2[0], words);
+        return words[0].ToLowerInvariant();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            folder.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
