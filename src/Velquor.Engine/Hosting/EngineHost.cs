@@ -162,6 +162,34 @@ public class EngineHost : IDisposable
         {
             ButtonAt(point)?.Press();
         }
+
+        PressShortcuts();
+    }
+
+    private void PressShortcuts()
+    {
+        if (!Input.AnyKeyDown)
+        {
+            return;
+        }
+
+        var topmost = new Dictionary<Key, Button>();
+        foreach (var root in Scenes.Roots)
+        {
+            foreach (var node in root.SelfAndDescendants())
+            {
+                if (node.GetComponent<KeyShortcut>() is { } shortcut && Input.GetKeyDown(shortcut.Key)
+                    && node.GetComponent<Button>() is { CanPress: true } button)
+                {
+                    topmost[shortcut.Key] = button;
+                }
+            }
+        }
+
+        foreach (var button in topmost.Values)
+        {
+            button.Press();
+        }
     }
 
     private void StartDue()

@@ -17,6 +17,8 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => down.Contains(key);
 
+    public bool AnyKeyDown => down.Count > 0;
+
     /// <summary>Queues a key that goes down in the next frame.</summary>
     public void QueueKey(Key key) => nextDown.Add(key);
 
