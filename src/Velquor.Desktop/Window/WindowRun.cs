@@ -44,11 +44,6 @@ public static class WindowRun
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
-        if (launch.WindowSize is null)
-        {
-            FitMonitor();
-        }
-
         if (launch.Frames is null)
         {
             Raylib.SetTargetFPS(60);
@@ -56,10 +51,17 @@ public static class WindowRun
 
         using var audio = new RaylibAudio();
         using var host = new EngineHost(GameStart.HostOptions(launch, audio));
+        var dataFolder = host.App.PersistentDataPath;
+        if (launch.WindowSize is null && !Restore(WindowPlacement.Load(dataFolder)))
+        {
+            FitMonitor();
+        }
+
         audio.Open(host.Log);
         using var font = FontAtlas.Load(FontAtlas.DefaultPath);
         using var renderer = new Renderer(font, host.Log);
         var canvas = Raylib.LoadRenderTexture((int)EngineHost.CanvasSize.X, (int)EngineHost.CanvasSize.Y);
+        WindowPlacement? placement = null;
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         try
         {
@@ -75,6 +77,12 @@ public static class WindowRun
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
                     Raylib.ToggleBorderlessWindowed();
+                }
+
+                if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+                {
+                    var position = Raylib.GetWindowPosition();
+                    placement = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 }
 
                 host.RunFrame(launch.Frames is null ? MathF.Min(Raylib.GetFrameTime(), LongestFrame) : HeadlessHost.DefaultFrameTime);
@@ -99,9 +107,32 @@ public static class WindowRun
         finally
         {
             Raylib.UnloadRenderTexture(canvas);
+            placement?.Save(dataFolder);
         }
 
         return 0;
+    }
+
+    /// <summary>Puts the window where it was last time, when that place still lies on a monitor.</summary>
+    private static bool Restore(WindowPlacement? placement)
+    {
+        if (placement is null)
+        {
+            return false;
+        }
+
+        for (var monitor = 0; monitor < Raylib.GetMonitorCount(); monitor++)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            if (placement.Shows((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)))
+            {
+                Raylib.SetWindowSize(placement.Width, placement.Height);
+                Raylib.SetWindowPosition(placement.X, placement.Y);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void FitMonitor()
