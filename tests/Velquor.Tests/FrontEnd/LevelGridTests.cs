@@ -1,0 +1,57 @@
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.FrontEnd;
+
+public sealed class LevelGridTests : IDisposable
+{
+    private readonly LevelFolder levels = new();
+
+    [Fact]
+    public void FinishedLevelsAreCheckedTheCurrentOneShowsItsSolvedWordsAndLaterOnesAreLocked()
+    {
+        for (var level = 0; level < 10; level++)
+        {
+            levels.Level(level, "w" + level);
+        }
+
+        using var run = new FrontEndRun(levels, progress: p =>
+        {
+            p.progress_ended_levels[0] = 1;
+            p.indexSolvedWords[0].AddRange([0, 2, 1]);
+        }).Open(SceneIndex.LevelSelect);
+
+        var buttons = run.LevelButtons;
+        Assert.Equal("choose level", run.Host.Label(LevelSelectScene.CaptionPath));
+        Assert.Equal(["finished", "current", "locked", "locked", "locked", "locked", "locked", "locked", "locked", "locked"], buttons.Select(FirstPlayTests.State));
+        var parts = buttons.Select(b => b.GetComponent<LevelPrefabComponent>()!).ToArray();
+        Assert.Equal([20f, 3f, 0f], parts.Take(3).Select(p => p.slider.Value));
+        Assert.All(parts, p => Assert.Equal(20f, p.slider.MaxValue));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => Translation.borderImCol[i % 8]), buttons.Select(b => b.GetComponent<Image>()!.Color));
+        Assert.Equal("level 1", parts[0].levelText.Text);
+        Assert.Equal(Path.Combine(levels.Root, "Level_0", "image", "1.png"), parts[0].fullImage.Picture?.FilePath);
+
+        Assert.False(run.Host.Press(buttons[0].GetComponent<Button>()!));
+        Assert.True(run.Host.Press(buttons[1].GetComponent<Button>()!));
+        Assert.Equal(1, Translation.LevelIndex);
+        Assert.Equal("1 tr", run.Log.Last());
+        Assert.Equal(SceneIndex.Game, run.Scene);
+    }
+
+    [Fact]
+    public void LevelsAreCountedUpToTheFirstMissingFolderAndNoneBuildsNoButtons()
+    {
+        using (var none = new FrontEndRun(levels).Open(SceneIndex.LevelSelect, language: 5))
+        {
+            Assert.Equal("Ebene wählen", none.Host.Label(LevelSelectScene.CaptionPath));
+            Assert.Empty(none.LevelButtons);
+        }
+
+        levels.Level(0, "a").Level(1, "b").Level(3, "d");
+        using var run = new FrontEndRun(levels);
+        Assert.Equal(2, LevelCount.Of(run.Host.Resources));
+    }
+
+    public void Dispose() => levels.Dispose();
+}

@@ -1,0 +1,71 @@
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.FrontEnd;
+
+public sealed class MessagePanelTests : IDisposable
+{
+    private readonly LevelFolder levels = new LevelFolder().Level(0, "e:cat\nr:кот\ns:gato\ng:katze").Level(1, "e:dog\nr:пёс\ns:perro\ng:hund");
+
+    [Theory]
+    [InlineData(3, new[] { "¡Excelente!", "¡Correcto!", "¡Perfecto!", "¡Muy bien!", "¡Qué bien!" })]
+    [InlineData(5, new[] { "Ausgezeichnet!", "Richtig!", "Perfekt!", "Gut gemacht!", "Good job!" })]
+    public void EveryFinishedLevelDrawsAFreshPraiseOfTheLanguage(int language, string[] praise)
+    {
+        using var run = new FrontEndRun(levels).Open(SceneIndex.Game, language);
+        var seen = new HashSet<string>();
+        for (var visit = 0; visit < 40; visit++)
+        {
+            run.Host.Get("LevelComletedPanel").SetActive(true);
+            run.Host.Step();
+            seen.Add(run.Host.Label("LevelComletedPanel/Box/Bravo"));
+            Assert.Equal(Translation.m_nxt[language], run.Host.Label("LevelComletedPanel/Box/Next"));
+            run.Host.Scenes.LoadScene(SceneIndex.Game);
+            run.Host.Step();
+        }
+
+        Assert.Equal(praise.Order(), seen.Order());
+    }
+
+    [Fact]
+    public void RatingOpensTheStorePageAndTheInvitationIsNotShownAgain()
+    {
+        using var run = new FrontEndRun(levels, progress: p => p.lanindex = 0).Open(SceneIndex.Game);
+        run.Host.Press("ReglasPanel/Box/Ok");
+        run.SolveLevel();
+        Assert.True(run.Host.Get("RatePanel").ActiveSelf);
+        Assert.Equal(("RATE", "RATE", "CLOSE"), (run.Host.Label("RatePanel/Box/Title"), run.Host.Label("RatePanel/Box/Rate"), run.Host.Label("RatePanel/Box/Later")));
+
+        run.Host.Press("RatePanel/Box/Rate");
+        run.Host.Wait(0.3);
+        Assert.Equal([new Uri(GameSettings.StoreDetailsPrefix + GameSettings.PackageId)], run.Host.App.OpenedAddresses);
+        Assert.True(run.Saved.rate);
+        Assert.False(run.Host.Get("RatePanel").ActiveSelf);
+
+        run.Host.Press("LevelComletedPanel/Box/Next");
+        run.Host.Wait(0.3);
+        run.Host.Step();
+        run.Host.Press(run.LevelButtons[1].GetComponent<Button>()!);
+        run.Host.Step();
+        run.SolveLevel();
+        Assert.True(run.Host.Get("LevelComletedPanel").ActiveSelf);
+        Assert.False(run.Host.Get("RatePanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRulesPanelInRussianConfirmsWithTheUpperCasedCyrillicOk()
+    {
+        using var run = new FrontEndRun(levels).Open(SceneIndex.Game, language: 2);
+
+        Assert.Equal("\u041E\u041A", run.Host.Label("ReglasPanel/Box/Ok"));
+        Assert.Equal("ПРАВИЛА", run.Host.Label("ReglasPanel/Box/Title"));
+        Assert.Equal(Translation.m_helpText[2], run.Host.Label("ReglasPanel/Box/Message"));
+        run.Host.Press("ReglasPanel/Box/Ok");
+        run.Host.Wait(0.3);
+        Assert.False(run.Host.Get("ReglasPanel").ActiveSelf);
+        Assert.Equal(SceneIndex.Game, run.Scene);
+    }
+
+    public void Dispose() => levels.Dispose();
+}
