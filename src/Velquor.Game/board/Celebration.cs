@@ -9,6 +9,9 @@ public class Celebration : Component
     public const int Pieces = 36;
     public const float Seconds = 1.4f;
 
+    /// <summary>How long the confetti flies before the level-completed panel's box comes up.</summary>
+    public const float Lead = 0.7f;
+
     public GameObject panel = null!;
 
     private readonly List<(GameObject Piece, Vector2 Velocity, float Spin)> pieces = [];

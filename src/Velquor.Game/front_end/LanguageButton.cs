@@ -59,7 +59,12 @@ public class LanguageButton : Component
         var copy = Templates.Instantiate(langPrefab, langTransform);
         copy.GetComponentInChildren<Label>()!.Text = name;
         copy.GetComponentInChildren<Image>()!.Color = color;
-        copy.GetComponentInChildren<Button>()!.OnClick.AddListener(() => Choose(index));
+        var button = copy.GetComponentInChildren<Button>()!;
+        button.OnClick.AddListener(() => Choose(index));
+        if (index <= Key.Digit7 - Key.Digit1)
+        {
+            button.OnKey(Key.Digit1 + index);
+        }
     }
 
     private void Choose(int index)

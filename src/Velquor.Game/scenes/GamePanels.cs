@@ -9,8 +9,6 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
 
     public static GamePanels Build(GameObject root)
     {
-        // The game scene's back key watcher travels with its panels.
-        root.AddComponent<ApplicationExitAndroid>();
         return new(RulesPanel(root), LevelCompletedPanel(root), RatePanel(root));
     }
 
@@ -19,7 +17,7 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
         var (panel, box) = Panel(root, "ReglasPanel", 640, 660);
         var title = Ui.Text("Title", box, 0, -250, 560, 80, "", 56, Ui.Ink);
         var message = Ui.Node("Message", box, 0, -30, 560, 340).AddComponent(new Label { FontSize = 38, Color = Ui.SoftInk, Wrap = true });
-        var ok = Ui.Button("Ok", box, 0, 225, 320, 110, "", Ui.Accent, 48);
+        var ok = Ui.Button("Ok", box, 0, 225, 320, 110, "", Ui.Accent, 48).OnKey(Key.Enter);
         var window = panel.AddComponent(new ReglasPanelWindow { ReglasPanel = panel, okTet = CaptionOf(ok), PanelText = title, ReglationText = message });
         panel.AddComponent<AnimationInGame>();
         panel.AddComponent<AnimationPlayer>()
@@ -35,11 +33,11 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
         var (panel, box) = Panel(root, "LevelComletedPanel", 620, 620);
         SceneParts.Badge("Badge", box, 0, -170, 170, Positive, SceneParts.CheckPicture);
         var bravo = Ui.Text("Bravo", box, 0, 40, 560, 110, "", 72, Ui.Ink);
-        var next = Ui.Button("Next", box, 0, 210, 360, 120, "", Positive, 52);
+        var next = Ui.Button("Next", box, 0, 210, 360, 120, "", Positive, 52).OnKey(Key.Enter);
         var window = panel.AddComponent(new LevelComletedPanelWindow { LevelComletedPanel = panel, bravoText = bravo, nextText = CaptionOf(next) });
         var close = Clips.Close("ReglasPanel_close", "Box");
         panel.AddComponent<AnimationPlayer>()
-            .Add(Clips.Open("LevelComletedPanel_start", "Box"))
+            .Add(Clips.Open("LevelComletedPanel_start", "Box", delay: Celebration.Lead))
             .Add(close with { Events = [new ClipEvent(close.Length, nameof(LevelComletedPanelWindow.Close))] });
         next.OnClick.AddListener(window.CloseWithAnim);
         return panel;
@@ -51,7 +49,7 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
         var title = Ui.Text("Title", box, 0, -230, 560, 80, "", 56, Ui.Ink);
         var message = Ui.Node("Message", box, 0, -50, 540, 220).AddComponent(new Label { FontSize = 42, Color = Ui.SoftInk, Wrap = true });
         var rate = Ui.Button("Rate", box, 0, 130, 400, 110, "", Ui.Gold, 48);
-        var later = Ui.Button("Later", box, 0, 250, 400, 90, "", Ui.SoftInk, 40);
+        var later = Ui.Button("Later", box, 0, 250, 400, 90, "", Ui.SoftInk, 40).OnKey(Key.Enter);
         var window = panel.AddComponent(new RatePanelWindow
         {
             RatePanel = panel,

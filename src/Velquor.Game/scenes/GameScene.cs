@@ -12,6 +12,7 @@ public static class GameScene
         var root = scene.Root;
         Ui.Box("Background", root, 0, 0, root.Size.X, root.Size.Y, Ui.Paper);
         SceneParts.Sound(root);
+        root.AddComponent<ApplicationExitAndroid>();
 
         var top = Ui.Node("Top", root, 0, -575, 720, 130);
         var caption = Ui.Text("LevelCaption", top, -170, -18, 340, 60, "", 44, Ui.Ink, TextAlign.Left);

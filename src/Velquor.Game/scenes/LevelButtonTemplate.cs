@@ -16,7 +16,7 @@ public static class LevelButtonTemplate
     {
         const float w = LevelSelectScene.CardWidth, h = LevelSelectScene.CardHeight;
         var frame = Ui.Box("LevelButton", holder, 0, 0, w, h, Color.White, 30).GameObject;
-        frame.AddComponent<Button>();
+        frame.AddComponent<Button>().OnKey(Key.Enter);
         var card = Ui.Box("Card", frame, 0, 0, w - 14, h - 14, Color.White, 24).GameObject;
         var thumbnail = Ui.Node("Thumbnail", card, 0, -38, 150, 150).AddComponent(new Image { CornerRadius = 18 });
         var caption = Ui.Text("Caption", card, 0, 62, w - 30, 44, "", 32, Ui.Ink);

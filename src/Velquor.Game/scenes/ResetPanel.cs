@@ -14,7 +14,8 @@ public static class ResetPanel
         var title = Ui.Text("Title", box, 0, -220, 480, 80, "", 52, Ui.Ink);
         var message = Ui.Node("Message", box, 0, -30, 540, 220).AddComponent(new Label { FontSize = 42, Color = Ui.SoftInk, Wrap = true });
         var ok = Ui.Button("Ok", box, 0, 200, 320, 110, "", new Color(0.84f, 0.25f, 0.22f), 48);
-        var close = Ui.Button("Close", box, 250, -250, 80, 80, "X", Ui.SoftInk, 40);
+        // Enter takes the safe way out here: the confirm erases progress.
+        var close = Ui.Button("Close", box, 250, -250, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Enter);
         var window = panel.AddComponent(new ResetProgressPanelWindow
         {
             ResetProgressPanel = panel,

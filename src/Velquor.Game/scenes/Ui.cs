@@ -29,6 +29,13 @@ public static class Ui
         return image.GameObject.AddComponent<Button>();
     }
 
+    /// <summary>Lets a key press the button too; the topmost shown button that answers a key takes it.</summary>
+    public static Button OnKey(this Button button, Key key)
+    {
+        button.GameObject.AddComponent(new KeyShortcut { Key = key });
+        return button;
+    }
+
     /// <summary>A full-canvas dark backdrop that keeps presses off what lies below.</summary>
     public static GameObject Backdrop(string name, GameObject parent)
     {
