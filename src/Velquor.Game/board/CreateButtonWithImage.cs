@@ -74,7 +74,11 @@ public class CreateButtonWithImage : Component
     public void CreatorImage()
     {
         LoadImageFromResources();
-        for (var ind = 0; ind < imageingame.Count; ind++)
+
+        // Content with more photos than words (a word file that gives nothing): a photo without
+        // a word is no clue, and pressing it would look up a word that is not there.
+        var words = buttonWithText?.textingame.Count ?? 0;
+        for (var ind = 0; ind < imageingame.Count && ind < words; ind++)
         {
             CreatButtonWithImage(ind);
             if (trImage.Children.Count == CreateButtonWithText.BoardSize)
