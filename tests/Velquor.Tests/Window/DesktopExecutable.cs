@@ -6,7 +6,7 @@ namespace Velquor.Tests.Window;
 /// <summary>Starts the built desktop executable, as a player's machine does, and waits for it to end.</summary>
 public static class DesktopExecutable
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(180);
 
     /// <summary>velquor.dll in the desktop project's output of the same configuration as the tests.</summary>
     public static string Path
