@@ -33,8 +33,7 @@ public sealed class FrontEndWindowTests : IClassFixture<XvfbDisplay>, IDisposabl
     [InlineData(SceneIndex.Game, 3)]
     public void Each_scene_draws_its_texts_and_the_level_grid_its_marks(int scene, int language)
     {
-        Assert.False(display.Name is null && Environment.GetEnvironmentVariable("VELQUOR_WINDOW_TESTS") == "required", display.SkipReason);
-        Skip.If(display.Name is null, display.SkipReason);
+        display.Require();
         var data = folder.CreateSubdirectory("data").FullName;
         if (scene == SceneIndex.LevelSelect)
         {

@@ -21,8 +21,7 @@ public sealed class GameSceneWindowTests : IClassFixture<XvfbDisplay>, IDisposab
     [SkippableFact]
     public void The_board_shows_twenty_tiles_with_letters_and_pictures_beside_the_coins_and_the_caption()
     {
-        Assert.False(display.Name is null && Environment.GetEnvironmentVariable("VELQUOR_WINDOW_TESTS") == "required", display.SkipReason);
-        Skip.If(display.Name is null, display.SkipReason);
+        display.Require();
         var path = Path.Combine(folder.FullName, "game.png");
         var (code, errors) = DesktopExecutable.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },

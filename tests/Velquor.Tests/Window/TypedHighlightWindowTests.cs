@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Velquor.Desktop.Window;
@@ -23,16 +22,18 @@ public sealed class TypedHighlightWindowTests : IClassFixture<XvfbDisplay>, IDis
     [SkippableFact]
     public void A_typed_letter_rings_the_tiles_that_begin_with_it()
     {
-        Assert.False(display.Name is null && Environment.GetEnvironmentVariable("VELQUOR_WINDOW_TESTS") == "required", display.SkipReason);
-        Skip.If(display.Name is null, display.SkipReason);
-        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
-        Assert.False(xdotool is null && Environment.GetEnvironmentVariable("VELQUOR_WINDOW_TESTS") == "required", "xdotool is needed to type at the window");
-        Skip.If(xdotool is null, "xdotool is not installed (apt-get install xdotool, or run .ci/run)");
+        display.Require();
+        var xdotool = new Xdotool(display);
 
         // The first piece of the level's first word is always dealt and has two letters.
         var letter = FirstWord()[..1];
         var quiet = Ring(Shot("quiet", null));
-        var typed = Ring(Shot("typed", () => Type(xdotool!, letter)));
+        var typed = Ring(Shot("typed", () =>
+        {
+            xdotool.WaitForWindow();
+            Thread.Sleep(500);
+            xdotool.Type(letter);
+        }));
 
         Assert.True(typed > quiet + 400, $"ring pixels: {quiet} before typing, {typed} after typing '{letter}'");
     }
@@ -48,27 +49,6 @@ public sealed class TypedHighlightWindowTests : IClassFixture<XvfbDisplay>, IDis
             "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0", "--level", Level.ToString(CultureInfo.InvariantCulture));
         Assert.True(code == 0, $"exit code {code}: {errors}");
         return PngImage.Read(path);
-    }
-
-    private void Type(string xdotool, string text)
-    {
-        Run(xdotool, "search", "--sync", "--name", "Velquor");
-        Thread.Sleep(500);
-        Run(xdotool, "type", "--delay", "60", text);
-    }
-
-    private void Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true };
-        start.Environment["DISPLAY"] = display.Name;
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        process.StandardOutput.ReadToEnd();
-        process.WaitForExit(20_000);
     }
 
     /// <summary>Pixels of the highlight ring's colour over the board.</summary>

@@ -80,8 +80,7 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
 
     private PngImage Screenshot(int width, int height, int scene)
     {
-        Assert.False(display.Name is null && Environment.GetEnvironmentVariable("VELQUOR_WINDOW_TESTS") == "required", display.SkipReason);
-        Skip.If(display.Name is null, display.SkipReason);
+        display.Require();
         var path = Path.Combine(folder.FullName, $"shot-{width}x{height}.png");
         var (code, errors) = DesktopExecutable.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },

@@ -61,6 +61,16 @@ public sealed class XvfbDisplay : IDisposable
 
     public string? SkipReason { get; }
 
+    /// <summary>Where window tests must run (CI says so), a missing display fails; elsewhere it skips.</summary>
+    public static void Need(bool present, string reason)
+    {
+        Assert.False(!present && Environment.GetEnvironmentVariable("VELQUOR_WINDOW_TESTS") == "required", reason);
+        Skip.IfNot(present, reason);
+    }
+
+    /// <summary>Fails or skips, as <see cref="Need"/> does, when there is no display.</summary>
+    public void Require() => Need(Name is not null, SkipReason ?? "");
+
     public void Dispose()
     {
         if (server is null)

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
+namespace Velquor.Tests.Window;
+
+/// <summary>A player's hands at the virtual display: typing and clicking through xdotool.</summary>
+public sealed class Xdotool
+{
+    private readonly string program;
+    private readonly string display;
+
+    /// <summary>Fails or skips, as a missing display does, when xdotool is not installed.</summary>
+    public Xdotool(XvfbDisplay display)
+    {
+        var found = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
+        XvfbDisplay.Need(found is not null, "xdotool is not installed (apt-get install xdotool, or run .ci/run)");
+        program = found!;
+        this.display = display.Name!;
+    }
+
+    /// <summary>Waits for the game's window to appear and gives its id.</summary>
+    public string WaitForWindow() => Run("search", "--sync", "--name", "Velquor").Split('\n')[0].Trim();
+
+    public void Type(string text) => Run("type", "--delay", "60", text);
+
+    /// <summary>Clicks at a point of the window, held for a moment as a hand does: raylib does not
+    /// see a press and release that fall within one frame.</summary>
+    public void Click(string window, Vector2 point) => Run(
+        "mousemove", "--window", window, ((int)point.X).ToString(CultureInfo.InvariantCulture), ((int)point.Y).ToString(CultureInfo.InvariantCulture),
+        "mousedown", "1", "sleep", "0.06", "mouseup", "1");
+
+    private string Run(params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = display;
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit(20_000);
+        return output;
+    }
+}
