@@ -9,7 +9,7 @@ public static class CommandLine
 
     public const string Usage =
         "usage: velquor [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE.png] "
-        + "[--scene N] [--lang 0-6] [--level N] [--window WxH] [--ads house|none] [--help]";
+        + "[--scene N] [--lang 0-6] [--level N] [--window WxH] [--ads house|none] [--autoplay LEVELS] [--help]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -38,6 +38,7 @@ public static class CommandLine
                         "none" => false,
                         var other => throw new FormatException($"--ads takes house or none, not '{other}'"),
                     } },
+                    "--autoplay" => options with { Autoplay = Integer(name, Value(), 1, int.MaxValue) },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };

@@ -9,15 +9,19 @@ public static class GameStart
     /// <summary>The content folder copied beside the executable.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static HostOptions HostOptions(LaunchOptions launch, IAudioOutput? audio) => new()
+    public static HostOptions HostOptions(LaunchOptions launch, IAudioOutput? audio)
     {
-        DataFolder = DataFolder.Resolve(launch.DataDir),
-        ContentRoot = Path.Combine(ContentFolder, "Resources"),
-        Seed = launch.Seed,
-        Audio = audio,
-        Console = Console.Error,
-        OpenAddress = OpenInBrowser,
-    };
+        var data = DataFolder.Resolve(launch.DataDir);
+        return new()
+        {
+            DataFolder = data,
+            ContentRoot = Path.Combine(ContentFolder, "Resources"),
+            Seed = launch.Seed,
+            Audio = audio,
+            Console = Autoplay.AutoplayRun.LogConsole(launch, data),
+            OpenAddress = OpenInBrowser,
+        };
+    }
 
     /// <summary>Registers the scenes, sets the language and level asked for, and loads the first scene.
     /// False when no scene has that build index.</summary>
@@ -44,6 +48,7 @@ public static class GameStart
 
         host.Log.Capture = false;
         host.Start(launch.Scene);
+        Autoplay.AutoplayRun.Attach(host, launch);
         return true;
     }
 

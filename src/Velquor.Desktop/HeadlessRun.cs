@@ -1,3 +1,4 @@
+using Velquor.Desktop.Autoplay;
 using Velquor.Engine;
 
 namespace Velquor.Desktop;
@@ -13,11 +14,17 @@ public static class HeadlessRun
             return CommandLine.UsageExitCode;
         }
 
-        for (var frame = 0; !host.App.QuitRequested && (launch.Frames is not { } limit || frame < limit); frame++)
+        try
         {
-            host.Step();
+            for (var frame = 0; !host.App.QuitRequested && (launch.Frames is not { } limit || frame < limit); frame++)
+            {
+                host.Step();
+            }
+        }
+        catch (Exception e) when (AutoplayRun.Crashed(e))
+        {
         }
 
-        return 0;
+        return AutoplayRun.Finish(0);
     }
 }

@@ -28,5 +28,8 @@ public sealed record LaunchOptions
     /// <summary>Whether the house ad network fills; off, every load fails as offline.</summary>
     public bool AdsFill { get; init; } = true;
 
+    /// <summary>Levels for the player bot to play, through the real scenes; null when a person plays.</summary>
+    public int? Autoplay { get; init; }
+
     public bool Help { get; init; }
 }

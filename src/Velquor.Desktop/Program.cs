@@ -1,3 +1,4 @@
+using Velquor.Desktop.Autoplay;
 using Velquor.Desktop.Window;
 
 namespace Velquor.Desktop;
@@ -30,6 +31,13 @@ public static class Program
             return 1;
         }
 
-        return WindowRun.Run(launch);
+        try
+        {
+            return AutoplayRun.Finish(WindowRun.Run(launch));
+        }
+        catch (Exception e) when (AutoplayRun.Crashed(e))
+        {
+            return AutoplayRun.Finish(1);
+        }
     }
 }

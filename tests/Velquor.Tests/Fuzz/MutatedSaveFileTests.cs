@@ -19,7 +19,7 @@ public class MutatedSaveFileTests
         var seeds = Directory.GetFiles(Path.Combine(Fixtures.RepositoryRoot, "tests", "Velquor.Fuzz", "seeds")).Order().Select(File.ReadAllBytes).ToArray();
         Assert.NotEmpty(seeds);
         var mutator = new Mutator(seeds, seed: 50);
-        var folder = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "velquor-mutate-" + Guid.NewGuid().ToString("N"));
+        var folder = Soak.MemoryFolder.Create("velquor-mutate-");
         try
         {
             using var probe = new LoadSaveProbe(folder);
