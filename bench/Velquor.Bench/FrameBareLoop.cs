@@ -20,7 +20,7 @@ public sealed class FrameBareLoop
     {
         font = atlas.Font;
         var list = new List<FrameBareItem>();
-        foreach (var node in scenes.Roots.SelectMany(r => r.SelfAndDescendants()))
+        foreach (var node in scenes.Roots.SelectMany(r => r.SelfAndDescendants()).Where(Drawn))
         {
             var centre = new Vector2(node.WorldPosition.X, node.WorldPosition.Y);
             var rect = new Rectangle(centre - node.Size / 2, node.Size);
@@ -55,6 +55,20 @@ public sealed class FrameBareLoop
     }
 
     public int Count => items.Length;
+
+    /// <summary>What the renderer draws: shown, with every object up to the root shown and not fully transparent.</summary>
+    private static bool Drawn(GameObject node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (!at.ActiveSelf || at.Alpha <= 0f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     public void Draw()
     {

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Velquor.Desktop.Window;
+using Velquor.Game;
+
+namespace Velquor.Bench;
+
+/// <summary>
+/// The game scene's frame in the window (its components' work, the tree drawn, the canvas shown)
+/// against the bare loop: the same shown rectangles, textures and texts drawn with plain Raylib
+/// calls into the same canvas and window. Rounds of both alternate in one run.
+/// </summary>
+public sealed class GameSceneFrameBench : IBenchmark
+{
+    private const int Level = 12;
+    private const int Warmup = 120;
+    private const int Rounds = 31;
+    private const int FramesPerRound = 25;
+
+    public string Name => "game-frame";
+
+    public void Run(TextWriter output)
+    {
+        if (Display.Missing() is { } reason)
+        {
+            output.WriteLine($"skipped: needs a display, and there is {reason}; run it under xvfb-run");
+            return;
+        }
+
+        using var window = new WindowBench();
+        Translation.LevelIndex = Level;
+        window.Host.Start(SceneIndex.Game);
+
+        // The board is dealt and its tiles have glided into their cells before anything is timed.
+        for (var i = 0; i < Warmup; i++)
+        {
+            window.Frame();
+        }
+
+        var bare = new FrameBareLoop(window.Host.Scenes, window.Font, window.Renderer.Textures);
+        Time(() => window.Draw(bare.Draw), Warmup);
+        var game = new List<double>();
+        var plain = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var gameFirst = round % 2 == 0;
+            (gameFirst ? game : plain).Add(Time(gameFirst ? window.Frame : () => window.Draw(bare.Draw), FramesPerRound));
+            (gameFirst ? plain : game).Add(Time(gameFirst ? () => window.Draw(bare.Draw) : window.Frame, FramesPerRound));
+        }
+
+        var ratio = Median(game) / Median(plain);
+        output.WriteLine($"game scene of level {Level + 1}: {bare.Count} draws a frame");
+        output.WriteLine($"game scene frame {Median(game):F1} µs, bare loop {Median(plain):F1} µs, ratio {ratio:F2} (target 1.30 or less)");
+    }
+
+    private static double Time(Action frame, int count)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < count; i++)
+        {
+            frame();
+        }
+
+        return watch.Elapsed.TotalMicroseconds / count;
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+}

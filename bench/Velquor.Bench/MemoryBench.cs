@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Velquor.Desktop.Ads;
+using Velquor.Desktop.Autoplay;
+using Velquor.Desktop.Window;
+using Velquor.Engine;
+using Velquor.Game;
+
+namespace Velquor.Bench;
+
+/// <summary>
+/// The resident memory of the window after the player bot has played 10 levels from a first start
+/// through the real scenes, drawn frame by frame; then again after 50 further scene loads, level
+/// select and game scenes of other levels in turn, each drawn for a while. The ended scenes'
+/// textures are released, so the second figure may not grow by more than a tenth.
+/// </summary>
+public sealed class MemoryBench : IBenchmark
+{
+    private const int Levels = 10;
+    private const int SceneLoads = 50;
+    private const int FramesPerScene = 40;
+
+    public string Name => "memory";
+
+    public void Run(TextWriter output)
+    {
+        if (Display.Missing() is { } reason)
+        {
+            output.WriteLine($"skipped: needs a display, and there is {reason}; run it under xvfb-run");
+            return;
+        }
+
+        using var window = new WindowBench();
+        var host = window.Host;
+        Advertising.Use(new HouseAdNetwork(fill: true));
+        host.Start(SceneIndex.Language);
+        var bot = AutoplayBot.Attach(host, Levels, language: 0, seed: 10, errorLines: null);
+        while (!bot.Done)
+        {
+            window.Frame();
+        }
+
+        var afterPlay = Resident();
+        var levels = LevelCount.Of(host.Resources);
+        for (var load = 0; load < SceneLoads; load++)
+        {
+            Translation.LevelIndex = load / 2 % levels;
+            host.Scenes.LoadScene(load % 2 == 0 ? SceneIndex.Game : SceneIndex.LevelSelect);
+            for (var i = 0; i < FramesPerScene; i++)
+            {
+                window.Frame();
+            }
+        }
+
+        var afterLoads = Resident();
+        output.WriteLine($"autoplay: {bot.Tally.Summary}");
+        output.WriteLine($"resident after {Levels} levels: {Megabytes(afterPlay):F1} MB (target 150 MB or less)");
+        output.WriteLine($"resident after {SceneLoads} further scene loads: {Megabytes(afterLoads):F1} MB, growth {100.0 * (afterLoads - afterPlay) / afterPlay:F1}% (target 10% or less)");
+    }
+
+    /// <summary>Resident bytes once the collector has run, so that the figure is what stays, not garbage not yet swept.</summary>
+    private static long Resident()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64;
+    }
+
+    private static double Megabytes(long bytes) => bytes / (1024.0 * 1024.0);
+}

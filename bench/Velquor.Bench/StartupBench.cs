@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Velquor.Desktop.Window;
+
+namespace Velquor.Bench;
+
+/// <summary>
+/// Cold start to the first drawn frame: the game's executable started as a new process, opening
+/// its window and drawing its first frame (--frames 1) on a fresh data folder, against a bare
+/// Raylib window program that opens the same window and draws one frame; each then closes its
+/// window and exits. Starts of both alternate; the medians are compared.
+/// </summary>
+public sealed class StartupBench : IBenchmark
+{
+    private const int Rounds = 9;
+
+    public string Name => "startup";
+
+    public void Run(TextWriter output)
+    {
+        if (Display.Missing() is { } reason)
+        {
+            output.WriteLine($"skipped: needs a display, and there is {reason}; run it under xvfb-run");
+            return;
+        }
+
+        var game = Path.Combine(AppContext.BaseDirectory, "velquor.dll");
+        var bare = Path.Combine(AppContext.BaseDirectory, "Velquor.BareWindow.dll");
+        var gameTimes = new List<double>();
+        var bareTimes = new List<double>();
+
+        // One start of each first, so that both find their files in the OS cache.
+        Start(game, true);
+        Start(bare, false);
+        for (var round = 0; round < Rounds; round++)
+        {
+            var gameFirst = round % 2 == 0;
+            (gameFirst ? gameTimes : bareTimes).Add(Start(gameFirst ? game : bare, gameFirst));
+            (gameFirst ? bareTimes : gameTimes).Add(Start(gameFirst ? bare : game, !gameFirst));
+        }
+
+        var ratio = Median(gameTimes) / Median(bareTimes);
+        output.WriteLine($"start to first drawn frame and exit: game {Median(gameTimes):F0} ms, bare Raylib window {Median(bareTimes):F0} ms, ratio {ratio:F2} (target 1.50 or less)");
+        output.WriteLine($"resident of the bare Raylib window program: {BareResident(bare) / (1024.0 * 1024.0):F1} MB");
+    }
+
+    /// <summary>Milliseconds from starting the process to its exit.</summary>
+    private static double Start(string program, bool isGame)
+    {
+        var data = Directory.CreateTempSubdirectory("velquor-bench-");
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            using var process = Process.Start(StartInfo(program, isGame ? ["--frames", "1", "--data-dir", data.FullName] : []))!;
+            process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            watch.Stop();
+            if (process.ExitCode != 0)
+            {
+                throw new InvalidOperationException($"{Path.GetFileName(program)} exited with {process.ExitCode}");
+            }
+
+            return watch.Elapsed.TotalMilliseconds;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The bare window program's resident bytes with its window open: the floor under the game's memory figure.</summary>
+    private static long BareResident(string bare)
+    {
+        using var process = Process.Start(StartInfo(bare, ["--resident"]))!;
+        var resident = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return long.Parse(resident.Trim(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static ProcessStartInfo StartInfo(string program, string[] args)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(program);
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        return info;
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+}

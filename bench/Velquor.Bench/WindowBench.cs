@@ -1,0 +1,72 @@
+using Raylib_cs;
+using Velquor.Desktop;
+using Velquor.Desktop.Rendering;
+using Velquor.Desktop.Window;
+using Velquor.Engine;
+using Velquor.Game;
+using Color = Raylib_cs.Color;
+
+namespace Velquor.Bench;
+
+/// <summary>
+/// The window's side of a bench: a Raylib window as the game opens it, the game's scenes on a
+/// host on a fresh data folder, the renderer and the canvas, and one frame as the window runs it
+/// (the frame's work, the tree drawn into the canvas, the canvas letterboxed into the window).
+/// </summary>
+public sealed class WindowBench : IDisposable
+{
+    private readonly DirectoryInfo data;
+    private readonly FontAtlas font;
+    private readonly RenderTexture2D canvas;
+    private readonly Letterbox letterbox;
+
+    public WindowBench()
+    {
+        data = Directory.CreateTempSubdirectory("velquor-bench-");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(405, 720, "Velquor bench");
+        Host = new EngineHost(new HostOptions { DataFolder = data.FullName, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources"), LogFile = false });
+        Host.Log.Capture = false;
+        Translation.ResetGlobals();
+        VelquorScenes.Register(Host);
+        font = FontAtlas.Load(FontAtlas.DefaultPath);
+        Renderer = new Renderer(font, Host.Log);
+        canvas = Raylib.LoadRenderTexture((int)EngineHost.CanvasSize.X, (int)EngineHost.CanvasSize.Y);
+        letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
+    }
+
+    public EngineHost Host { get; }
+
+    public Renderer Renderer { get; }
+
+    public FontAtlas Font => font;
+
+    /// <summary>One frame as the window runs it, at 60 frames a second of game time.</summary>
+    public void Frame() => Draw(() =>
+    {
+        Host.RunFrame(HeadlessHost.DefaultFrameTime);
+        Renderer.Draw(Host.Scenes);
+    });
+
+    /// <summary>A frame of other drawing work into the same canvas and window.</summary>
+    public void Draw(Action draw)
+    {
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(Color.White);
+        draw();
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        CanvasBlit.Draw(canvas, letterbox, Color.Black);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(canvas);
+        Renderer.Dispose();
+        font.Dispose();
+        Host.Dispose();
+        Raylib.CloseWindow();
+        data.Delete(recursive: true);
+    }
+}
