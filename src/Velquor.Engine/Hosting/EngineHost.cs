@@ -209,6 +209,11 @@ public class EngineHost : IDisposable
 
     public virtual void Dispose()
     {
+        if (ReferenceEquals(current, this))
+        {
+            Scenes.UnloadAll();
+        }
+
         Log.Dispose();
         if (ReferenceEquals(current, this))
         {

@@ -80,16 +80,33 @@ public sealed class SceneManager
         requested = null;
         if (Active is not null)
         {
-            foreach (var component in Active.Root.SelfAndDescendants().SelectMany(o => o.Components).ToArray())
-            {
-                component.GameObject.RemoveComponent(component);
-            }
+            End(Active.Root);
         }
 
         var scene = new Scene(buildIndex, canvasSize);
         Active = scene;
         LoadCount++;
         builders[buildIndex](scene);
+    }
+
+    /// <summary>Ends the scene and the kept objects when the host shuts down: every component is destroyed.</summary>
+    internal void UnloadAll()
+    {
+        foreach (var root in Roots.ToArray())
+        {
+            End(root);
+        }
+
+        persistent.Clear();
+        Active = null;
+    }
+
+    private static void End(GameObject root)
+    {
+        foreach (var component in root.SelfAndDescendants().SelectMany(o => o.Components).ToArray())
+        {
+            component.GameObject.RemoveComponent(component);
+        }
     }
 
     internal bool ApplyRequested()
