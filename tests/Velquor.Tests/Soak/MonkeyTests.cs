@@ -24,6 +24,9 @@ public class MonkeyTests
         var errorLines = new ErrorLineCounter(TextWriter.Null, Path.Combine(data, "save.velquor"));
         var starts = 0;
         Translation.ResetGlobals();
+
+        // An ad manager left by an earlier test's host would keep this run's managers from taking charge.
+        AdMAnager.instance = null;
         Advertising.Use(new InstantAdNetwork());
         try
         {

@@ -19,6 +19,9 @@ public class SoakTests
         var content = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
         var data = MemoryFolder.Create("velquor-soak-");
         Translation.ResetGlobals();
+
+        // An ad manager left by an earlier test's host would keep this run's managers from taking charge.
+        AdMAnager.instance = null;
         Advertising.Use(new InstantAdNetwork());
         try
         {
