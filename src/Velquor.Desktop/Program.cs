@@ -20,6 +20,16 @@ public static class Program
             return 0;
         }
 
+        try
+        {
+            launch = launch with { DataDir = Engine.DataFolder.Resolve(launch.DataDir) };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"velquor: the data folder cannot be used ({e.Message}); choose another with --data-dir or VELQUOR_DATA_DIR");
+            return 1;
+        }
+
         if (launch.Headless)
         {
             return HeadlessRun.Run(launch);

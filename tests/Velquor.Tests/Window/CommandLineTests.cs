@@ -45,4 +45,18 @@ public class CommandLineTests
 
     [Fact]
     public void An_unknown_option_exits_with_code_2() => Assert.Equal(2, Program.Main(["--fast"]));
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_ends_the_start_with_a_message()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            Assert.Equal(1, Program.Main(["--headless", "--frames", "1", "--data-dir", Path.Combine(file, "inside")]));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }
