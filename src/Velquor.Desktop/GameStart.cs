@@ -29,7 +29,7 @@ public static class GameStart
     {
         Advertising.Use(new Ads.HouseAdNetwork(launch.AdsFill));
         VelquorScenes.Register(host);
-        FontSpecimenScene.Register(host);
+        FontSampleScene.Register(host);
         if (!host.Scenes.Has(launch.Scene))
         {
             Console.Error.WriteLine($"velquor: no scene with build index {launch.Scene}");

@@ -21,7 +21,7 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     [InlineData(400, 1000)]
     public void The_canvas_is_letterboxed_at_the_window_shape(int width, int height)
     {
-        var shot = Screenshot(width, height, FontSpecimenScene.BuildIndex);
+        var shot = Screenshot(width, height, FontSampleScene.BuildIndex);
         var box = Letterbox.Fit(new(width, height), EngineHost.CanvasSize);
         Assert.Equal((width, height), (shot.Width, shot.Height));
         var (left, top) = ((int)box.Offset.X, (int)box.Offset.Y);
@@ -49,12 +49,12 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     public void Cyrillic_and_accented_letters_are_drawn_each_as_its_own_glyph()
     {
         const int width = 960, height = 540;
-        var shot = Screenshot(width, height, FontSpecimenScene.BuildIndex);
+        var shot = Screenshot(width, height, FontSampleScene.BuildIndex);
         var box = Letterbox.Fit(new(width, height), EngineHost.CanvasSize);
-        var cells = Enumerable.Range(0, FontSpecimenScene.Characters.Length).Select(i => InkOf(shot, box, i)).ToArray();
+        var cells = Enumerable.Range(0, FontSampleScene.Characters.Length).Select(i => InkOf(shot, box, i)).ToArray();
         for (var i = 0; i < cells.Length; i++)
         {
-            Assert.True(cells[i].Count(b => b) > 20, $"'{FontSpecimenScene.Characters[i]}' left ink");
+            Assert.True(cells[i].Count(b => b) > 20, $"'{FontSampleScene.Characters[i]}' left ink");
         }
 
         // Cell 0 holds '?', the look of a character the font does not have.
@@ -62,7 +62,7 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         {
             for (var j = 0; j < i; j++)
             {
-                Assert.True(Difference(cells[i], cells[j]) > 0.25, $"'{FontSpecimenScene.Characters[i]}' looks like '{FontSpecimenScene.Characters[j]}'");
+                Assert.True(Difference(cells[i], cells[j]) > 0.25, $"'{FontSampleScene.Characters[i]}' looks like '{FontSampleScene.Characters[j]}'");
             }
         }
     }
@@ -92,8 +92,8 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     /// <summary>The dark pixels of a character's cell, row by row.</summary>
     private static bool[] InkOf(PngImage shot, Letterbox box, int index)
     {
-        var centre = FontSpecimenScene.CellCentre(index) * box.Scale + box.Offset;
-        var half = FontSpecimenScene.CellSize * box.Scale / 2;
+        var centre = FontSampleScene.CellCentre(index) * box.Scale + box.Offset;
+        var half = FontSampleScene.CellSize * box.Scale / 2;
         var (x0, y0) = ((int)(centre.X - half.X), (int)(centre.Y - half.Y));
         var (w, h) = ((int)(half.X * 2), (int)(half.Y * 2));
         var ink = new bool[w * h];

@@ -7,7 +7,7 @@ namespace Velquor.Desktop;
 /// A scene beside the game's own that shows characters of every script the languages use, one a
 /// cell, and a '?' cell: what a character the font lacks would look like. It checks the font on a machine.
 /// </summary>
-public static class FontSpecimenScene
+public static class FontSampleScene
 {
     public const int BuildIndex = 100;
 
