@@ -1,9 +1,9 @@
 namespace Velquor.Engine;
 
-/// <summary>Plays nothing and counts what would have played.</summary>
+/// <summary>The audio output of a host without sound: it plays nothing.</summary>
 public sealed class SilentAudio : IAudioOutput
 {
-    public List<Sound> Played { get; } = [];
-
-    public void Play(Sound sound) => Played.Add(sound);
+    public void Play(Sound sound)
+    {
+    }
 }

@@ -40,8 +40,6 @@ public sealed class GameLog : IDisposable
 
     public void Error(string text) => Write(LogLevel.Error, text);
 
-    public bool Contains(string text) => captured.Any(l => l.Text == text);
-
     private void Write(LogLevel level, string text)
     {
         if (Capture)

@@ -5,13 +5,9 @@ public class GameEvent
 {
     private readonly List<Action> listeners = [];
 
-    public int ListenerCount => listeners.Count;
-
     public void AddListener(Action listener) => listeners.Add(listener);
 
     public void RemoveListener(Action listener) => listeners.Remove(listener);
-
-    public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Calls every listener in the order added; a listener added meanwhile waits for the next call.</summary>
     public void Invoke()

@@ -26,21 +26,6 @@ public sealed class ScrollArea : Component
         Place();
     }
 
-    /// <summary>Scrolls as little as needed to show the child of the content.</summary>
-    public void Reveal(GameObject item)
-    {
-        var top = item.LocalPosition.Y + GameObject.Size.Y / 2 - item.Size.Y / 2;
-        var bottom = top + item.Size.Y;
-        if (top < Offset)
-        {
-            ScrollTo(top);
-        }
-        else if (bottom > Offset + GameObject.Size.Y)
-        {
-            ScrollTo(bottom - GameObject.Size.Y);
-        }
-    }
-
     protected override void Start() => Place();
 
     protected override void Update()
