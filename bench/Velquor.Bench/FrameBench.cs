@@ -58,16 +58,7 @@ public sealed class FrameBench : IBenchmark
         renderer.Draw(host.Scenes);
         var bare = new FrameBareLoop(host.Scenes, font, renderer.Textures);
 
-        void Frame(Action draw)
-        {
-            Raylib.BeginTextureMode(canvas);
-            Raylib.ClearBackground(Color.White);
-            draw();
-            Raylib.EndTextureMode();
-            Raylib.BeginDrawing();
-            CanvasBlit.Draw(canvas, letterbox, Color.Black);
-            Raylib.EndDrawing();
-        }
+        void Frame(Action draw) => CanvasBlit.Present(canvas, letterbox, draw);
 
         void Engine() => renderer.Draw(host.Scenes);
 

@@ -49,16 +49,7 @@ public sealed class WindowBench : IDisposable
     });
 
     /// <summary>A frame of other drawing work into the same canvas and window.</summary>
-    public void Draw(Action draw)
-    {
-        Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(Color.White);
-        draw();
-        Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
-        CanvasBlit.Draw(canvas, letterbox, Color.Black);
-        Raylib.EndDrawing();
-    }
+    public void Draw(Action draw) => CanvasBlit.Present(canvas, letterbox, draw);
 
     public void Dispose()
     {

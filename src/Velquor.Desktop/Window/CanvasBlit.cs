@@ -6,6 +6,21 @@ namespace Velquor.Desktop.Window;
 /// <summary>Draws the canvas texture into the current target at its letterbox place, bars around it.</summary>
 public static class CanvasBlit
 {
+    public static readonly Color Bars = Color.Black;
+    public static readonly Color CanvasBackground = Color.White;
+
+    /// <summary>One whole frame: the drawing into the canvas, then the canvas letterboxed into the window.</summary>
+    public static void Present(RenderTexture2D canvas, Letterbox letterbox, Action draw)
+    {
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(CanvasBackground);
+        draw();
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Draw(canvas, letterbox, Bars);
+        Raylib.EndDrawing();
+    }
+
     public static void Draw(RenderTexture2D canvas, Letterbox letterbox, Color bars)
     {
         Raylib.ClearBackground(bars);

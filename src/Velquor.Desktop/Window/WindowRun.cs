@@ -10,9 +10,6 @@ namespace Velquor.Desktop.Window;
 /// <summary>Runs the game in a resizable window that shows the portrait canvas letterboxed.</summary>
 public static class WindowRun
 {
-    public static readonly Color Bars = Color.Black;
-    public static readonly Color CanvasBackground = Color.White;
-
     /// <summary>The largest share of the monitor the window takes when it opens.</summary>
     private const float MonitorShare = 0.85f;
 
@@ -86,18 +83,12 @@ public static class WindowRun
                 }
 
                 host.RunFrame(launch.Frames is null ? MathF.Min(Raylib.GetFrameTime(), LongestFrame) : HeadlessHost.DefaultFrameTime);
-                Raylib.BeginTextureMode(canvas);
-                Raylib.ClearBackground(CanvasBackground);
-                renderer.Draw(host.Scenes);
-                Raylib.EndTextureMode();
-                Raylib.BeginDrawing();
-                CanvasBlit.Draw(canvas, letterbox, Bars);
-                Raylib.EndDrawing();
+                CanvasBlit.Present(canvas, letterbox, () => renderer.Draw(host.Scenes));
                 if (frame == launch.Frames)
                 {
                     if (launch.Screenshot is { } path)
                     {
-                        Screenshot.Save(canvas, letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Bars, path);
+                        Screenshot.Save(canvas, letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasBlit.Bars, path);
                     }
 
                     break;
