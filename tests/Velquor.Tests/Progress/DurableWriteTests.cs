@@ -100,33 +100,12 @@ public class DurableWriteTests
         Skip.If(OperatingSystem.IsWindows(), "folder permissions are set with chmod here");
         using var host = new TestHost();
         new SaveValue { coins = OldCoins }.ValueSave();
-        var mode = File.GetUnixFileMode(host.DataFolder);
-        File.SetUnixFileMode(host.DataFolder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        try
+        using (var locked = Faults.FolderLock.TryLock(host.DataFolder, out var reason))
         {
-            Skip.If(CanWrite(host.DataFolder), "the folder is still writable (running as root ignores permissions)");
+            Skip.If(locked is null, reason);
             new SaveValue { coins = NewCoins }.ValueSave();
             Assert.Equal("100", new SaveValue().ShowCoins());
             Assert.Equal([new LogLine(LogLevel.Error, "Файл сохранений не найден")], host.Host.Log.Lines);
-        }
-        finally
-        {
-            File.SetUnixFileMode(host.DataFolder, mode);
-        }
-    }
-
-    private static bool CanWrite(string folder)
-    {
-        var probe = Path.Combine(folder, "probe");
-        try
-        {
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-            return true;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return false;
         }
     }
 }
