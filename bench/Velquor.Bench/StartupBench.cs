@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Velquor.Desktop.Window;
 
 namespace Velquor.Bench;
@@ -7,7 +8,8 @@ namespace Velquor.Bench;
 /// Cold start to the first drawn frame: the game's executable started as a new process, opening
 /// its window and drawing its first frame (--frames 1) on a fresh data folder, against a bare
 /// Raylib window program that opens the same window and draws one frame; each then closes its
-/// window and exits. Starts of both alternate; the medians are compared.
+/// window and exits. Both are published first as the game ships, precompiled for this machine.
+/// Starts of both alternate; the medians are compared.
 /// </summary>
 public sealed class StartupBench : IBenchmark
 {
@@ -23,8 +25,53 @@ public sealed class StartupBench : IBenchmark
             return;
         }
 
-        var game = Path.Combine(AppContext.BaseDirectory, "velquor.dll");
-        var bare = Path.Combine(AppContext.BaseDirectory, "Velquor.BareWindow.dll");
+        var published = Directory.CreateTempSubdirectory("velquor-bench-publish-");
+        try
+        {
+            var game = Publish(Path.Combine("src", "Velquor.Desktop"), published, "velquor.dll");
+            var bare = Publish(Path.Combine("bench", "Velquor.BareWindow"), published, "Velquor.BareWindow.dll");
+            Measure(game, bare, output);
+        }
+        finally
+        {
+            published.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Publishes the project as a release build for this machine, each into a folder of its own; the path of its main assembly.</summary>
+    private static string Publish(string project, DirectoryInfo root, string assembly)
+    {
+        var folder = Path.Combine(root.FullName, Path.GetFileName(project));
+        var info = DotnetStart(
+            "publish", Path.Combine(RepositoryRoot(), project), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
+            "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", folder, "--nologo", "-v", "quiet");
+        using var process = Process.Start(info)!;
+        var said = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"publishing {project} failed:\n{said.Result}{errors}");
+        }
+
+        return Path.Combine(folder, assembly);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Velquor.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("the bench runs from inside the repository");
+    }
+
+    private static void Measure(string game, string bare, TextWriter output)
+    {
         var gameTimes = new List<double>();
         var bareTimes = new List<double>();
 
@@ -76,7 +123,9 @@ public sealed class StartupBench : IBenchmark
         return long.Parse(resident.Trim(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static ProcessStartInfo StartInfo(string program, string[] args)
+    private static ProcessStartInfo StartInfo(string program, string[] args) => DotnetStart([program, .. args]);
+
+    private static ProcessStartInfo DotnetStart(params string[] args)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -84,7 +133,6 @@ public sealed class StartupBench : IBenchmark
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(program);
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);

@@ -1,43 +1,74 @@
 using System.Numerics;
 using Raylib_cs;
+using GameLog = Velquor.Engine.GameLog;
 
 namespace Velquor.Desktop.Rendering;
 
 /// <summary>
 /// The interface font, baked once at a large size with every character the languages need and
-/// drawn smaller through mipmaps, so it stays sharp at every size.
+/// drawn smaller through mipmaps, so it stays sharp at every size. Baking needs no window, so it
+/// can run on a worker while the window opens; only the upload waits for the window.
 /// </summary>
 public sealed class FontAtlas : IDisposable
 {
     public const int BakeSize = 96;
 
-    private FontAtlas(Font font)
+    private const int GlyphPadding = 4;
+
+    private readonly bool owned;
+
+    private FontAtlas(Font font, bool owned)
     {
         Font = font;
+        this.owned = owned;
     }
 
     public Font Font { get; }
 
     public static string DefaultPath => Path.Combine(GameStart.ContentFolder, "fonts", "DejaVuSans.ttf");
 
-    /// <summary>Loads the font; the window must exist.</summary>
-    public static FontAtlas Load(string path)
-    {
-        if (!File.Exists(path))
-        {
-            throw new FileNotFoundException("the interface font is missing", path);
-        }
+    /// <summary>Rasterises the glyphs and packs them with their mip levels; any thread.</summary>
+    public static Task<BakedFont> Bake(string path) => Task.Run(() => BakedFont.From(path, BakeSize, GlyphPadding, Codepoints.All()));
 
-        var codepoints = Codepoints.All();
-        var font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new FontAtlas(font);
+    /// <summary>Loads the font; the window must exist.</summary>
+    public static FontAtlas Load(string path) => Upload(Bake(path).GetAwaiter().GetResult());
+
+    /// <summary>The baked font on the GPU, or the fallback with an error line when the font file could not be read.</summary>
+    public static FontAtlas Finish(Task<BakedFont> baking, GameLog log)
+    {
+        try
+        {
+            return Upload(baking.GetAwaiter().GetResult());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log.Error($"interface font not loaded, falling back to the built-in one: {e.Message}");
+            return Fallback();
+        }
     }
+
+    /// <summary>Hands the baked font to the window; the window must exist.</summary>
+    public static FontAtlas Upload(BakedFont baked)
+    {
+        var font = baked.TakeFont();
+        font.Texture = Raylib.LoadTextureFromImage(baked.Atlas);
+        baked.Dispose();
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new FontAtlas(font, owned: true);
+    }
+
+    /// <summary>Raylib's own small font, for when the interface font cannot be read: Latin letters only, but the game goes on.</summary>
+    private static FontAtlas Fallback() => new(Raylib.GetFontDefault(), owned: false);
 
     public float Measure(string text, float size) => text.Length == 0 ? 0 : Raylib.MeasureTextEx(Font, text, size, 0).X;
 
     public void Draw(string text, Vector2 topLeft, float size, Color color) => Raylib.DrawTextEx(Font, text, topLeft, size, 0, color);
 
-    public void Dispose() => Raylib.UnloadFont(Font);
+    public void Dispose()
+    {
+        if (owned)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
 }

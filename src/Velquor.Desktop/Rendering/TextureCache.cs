@@ -27,10 +27,9 @@ public sealed class TextureCache : IDisposable
         }
 
         Texture2D? loaded = null;
-        var texture = File.Exists(picture.FilePath) ? Raylib.LoadTexture(picture.FilePath) : default;
+        var texture = File.Exists(picture.FilePath) ? LoadWithMipmaps(picture.FilePath) : default;
         if (texture.Id != 0)
         {
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             loaded = texture;
         }
@@ -43,6 +42,22 @@ public sealed class TextureCache : IDisposable
         return loaded;
     }
 
+    /// <summary>Mip levels are made with the picture in memory rather than by the driver, which on some drivers is slow.</summary>
+    private static Texture2D LoadWithMipmaps(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width == 0 || image.Height == 0)
+        {
+            Raylib.UnloadImage(image);
+            return default;
+        }
+
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+
     /// <summary>Releases every texture that no image below the roots shows.</summary>
     public void KeepOnly(IEnumerable<GameObject> roots)
     {
@@ -52,7 +67,8 @@ public sealed class TextureCache : IDisposable
             .Where(i => i.Picture is not null)
             .Select(i => i.Picture!.FilePath)
             .ToHashSet();
-        foreach (var path in textures.Keys.Where(p => !shown.Contains(p)).ToArray())
+        var unused = textures.Keys.Where(p => !shown.Contains(p)).ToArray();
+        foreach (var path in unused)
         {
             Release(path);
         }

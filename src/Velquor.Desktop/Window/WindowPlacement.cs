@@ -16,7 +16,8 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
     {
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(PathIn(dataFolder)));
+            var path = PathIn(dataFolder);
+            var placement = File.Exists(path) ? Parse(File.ReadAllBytes(path)) : null;
             return placement is { Width: >= 180 and <= 16384, Height: >= 180 and <= 16384 } ? placement : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -30,13 +31,57 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
     {
         try
         {
-            File.WriteAllText(PathIn(dataFolder), JsonSerializer.Serialize(this));
+            File.WriteAllBytes(PathIn(dataFolder), ToJson());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
+    }
+
+    // Read and written field by field: the serializer's reflection costs more at start and exit
+    // than the whole rest of the file's work.
+    private static WindowPlacement? Parse(byte[] json)
+    {
+        var reader = new Utf8JsonReader(json);
+        var fields = new Dictionary<string, int>();
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            return null;
+        }
+
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString()!;
+            if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
+            {
+                return null;
+            }
+
+            fields[name] = value;
+        }
+
+        return fields.TryGetValue(nameof(X), out var x) && fields.TryGetValue(nameof(Y), out var y)
+            && fields.TryGetValue(nameof(Width), out var width) && fields.TryGetValue(nameof(Height), out var height)
+            ? new WindowPlacement(x, y, width, height)
+            : null;
+    }
+
+    private byte[] ToJson()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber(nameof(X), X);
+            writer.WriteNumber(nameof(Y), Y);
+            writer.WriteNumber(nameof(Width), Width);
+            writer.WriteNumber(nameof(Height), Height);
+            writer.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>Whether at least a grip of the window's top lies on a monitor of that area.</summary>

@@ -20,16 +20,23 @@ public static class WindowRun
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var initial = launch.WindowSize ?? (405, 720);
-        Raylib.InitWindow(initial.Width, initial.Height, "Velquor");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("velquor: the window did not open; run with --headless to play without a window");
-            return 1;
-        }
+        using var audio = new RaylibAudio();
 
+        // Opening the window takes a while. Baking the font and building and stepping the first
+        // scene need no window, so they are done meanwhile; the window only waits for them.
+        var font = FontAtlas.Bake(FontAtlas.DefaultPath);
+        var game = Task.Run(() => FirstFrame(launch, audio));
+        Raylib.InitWindow(initial.Width, initial.Height, "Velquor");
         try
         {
-            return Loop(launch);
+            using var host = game.GetAwaiter().GetResult();
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("velquor: the window did not open; run with --headless to play without a window");
+                return 1;
+            }
+
+            return host is null ? CommandLine.UsageExitCode : Loop(launch, host, audio, font);
         }
         finally
         {
@@ -37,7 +44,21 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(LaunchOptions launch)
+    /// <summary>The host with its first scene loaded and one frame run, or null when no scene has the index asked for.</summary>
+    private static EngineHost? FirstFrame(LaunchOptions launch, RaylibAudio audio)
+    {
+        var host = new EngineHost(GameStart.HostOptions(launch, audio));
+        if (!GameStart.Begin(host, launch))
+        {
+            host.Dispose();
+            return null;
+        }
+
+        host.RunFrame(launch.Frames is null ? 0f : HeadlessHost.DefaultFrameTime);
+        return host;
+    }
+
+    private static int Loop(LaunchOptions launch, EngineHost host, RaylibAudio audio, Task<BakedFont> bakedFont)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
@@ -46,8 +67,6 @@ public static class WindowRun
             Raylib.SetTargetFPS(60);
         }
 
-        using var audio = new RaylibAudio();
-        using var host = new EngineHost(GameStart.HostOptions(launch, audio));
         var dataFolder = host.App.PersistentDataPath;
         if (launch.WindowSize is null && !Restore(WindowPlacement.Load(dataFolder)))
         {
@@ -55,35 +74,24 @@ public static class WindowRun
         }
 
         audio.Open(host.Log);
-        using var font = FontAtlas.Load(FontAtlas.DefaultPath);
+        using var font = FontAtlas.Finish(bakedFont, host.Log);
         using var renderer = new Renderer(font, host.Log);
         var canvas = Raylib.LoadRenderTexture((int)EngineHost.CanvasSize.X, (int)EngineHost.CanvasSize.Y);
         WindowPlacement? placement = null;
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         try
         {
-            if (!GameStart.Begin(host, launch))
+            // Each turn draws the frame that was run last, then reads the input and runs the next.
+            var letterbox = CurrentLetterbox();
+            for (var frame = 1; ; frame++)
             {
-                return CommandLine.UsageExitCode;
-            }
-
-            for (var frame = 1; !Raylib.WindowShouldClose() && !host.App.QuitRequested; frame++)
-            {
-                var letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
-                InputMapper.Poll(host, letterbox);
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                {
-                    Raylib.ToggleBorderlessWindowed();
-                }
-
+                CanvasBlit.Present(canvas, letterbox, () => renderer.Draw(host.Scenes));
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
                 {
                     var position = Raylib.GetWindowPosition();
                     placement = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 }
 
-                host.RunFrame(launch.Frames is null ? MathF.Min(Raylib.GetFrameTime(), LongestFrame) : HeadlessHost.DefaultFrameTime);
-                CanvasBlit.Present(canvas, letterbox, () => renderer.Draw(host.Scenes));
                 if (frame == launch.Frames)
                 {
                     if (launch.Screenshot is { } path)
@@ -93,6 +101,20 @@ public static class WindowRun
 
                     break;
                 }
+
+                if (Raylib.WindowShouldClose() || host.App.QuitRequested)
+                {
+                    break;
+                }
+
+                letterbox = CurrentLetterbox();
+                InputMapper.Poll(host, letterbox);
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+
+                host.RunFrame(launch.Frames is null ? MathF.Min(Raylib.GetFrameTime(), LongestFrame) : HeadlessHost.DefaultFrameTime);
             }
         }
         finally
@@ -103,6 +125,8 @@ public static class WindowRun
 
         return 0;
     }
+
+    private static Letterbox CurrentLetterbox() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
 
     /// <summary>Puts the window where it was last time, when that place still lies on a monitor.</summary>
     private static bool Restore(WindowPlacement? placement)

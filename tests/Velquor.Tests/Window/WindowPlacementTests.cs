@@ -12,6 +12,11 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("{\"X\":10,\"Y\":20,\"Width\":50,\"Height\":800}", false)]
     [InlineData("{\"X\":10,", false)]
     [InlineData("not json at all", false)]
+    [InlineData("{\n  \"Height\": 800,\n  \"Width\": 450,\n  \"Y\": 20,\n  \"X\": 10\n}\n", true)]
+    [InlineData("{\"X\":10,\"Y\":20,\"Width\":450}", false)]
+    [InlineData("{\"X\":\"10\",\"Y\":20,\"Width\":450,\"Height\":800}", false)]
+    [InlineData("{\"X\":10.5,\"Y\":20,\"Width\":450,\"Height\":800}", false)]
+    [InlineData("[10,20,450,800]", false)]
     public void OnlyAWholeSensibleFileIsTaken(string? text, bool taken)
     {
         if (text is not null)

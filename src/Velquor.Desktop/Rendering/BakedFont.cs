@@ -1,0 +1,93 @@
+using Raylib_cs;
+
+namespace Velquor.Desktop.Rendering;
+
+/// <summary>
+/// A font rasterised and packed into an atlas image with its mip levels, not yet on the GPU.
+/// Everything here is plain memory work, so it may be made on any thread.
+/// </summary>
+public sealed unsafe class BakedFont : IDisposable
+{
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private readonly int count;
+    private readonly int size;
+    private readonly int padding;
+
+    private BakedFont(GlyphInfo* glyphs, Rectangle* recs, int count, int size, int padding, Image atlas)
+    {
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.count = count;
+        this.size = size;
+        this.padding = padding;
+        Atlas = atlas;
+    }
+
+    /// <summary>The packed glyphs with every mip level, down to one pixel.</summary>
+    public Image Atlas { get; private set; }
+
+    public static BakedFont From(string path, int size, int padding, int[] codepoints)
+    {
+        var file = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            throw new InvalidDataException($"not a font raylib can read: {path}");
+        }
+
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
+
+        // The text is drawn from the atlas alone; the glyphs' own bitmaps are not needed again.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        // Mip levels made here rather than by the driver, which on some drivers is slow.
+        Raylib.ImageMipmaps(&atlas);
+        return new BakedFont(glyphs, recs, codepoints.Length, size, padding, atlas);
+    }
+
+    /// <summary>The font's glyph tables, whose ownership passes to the caller; the texture is left for it to set.</summary>
+    internal Font TakeFont()
+    {
+        ObjectDisposedException.ThrowIf(glyphs == null, this);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = count,
+            GlyphPadding = padding,
+            Glyphs = glyphs,
+            Recs = recs,
+        };
+        glyphs = null;
+        recs = null;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (glyphs != null)
+        {
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(recs);
+            glyphs = null;
+            recs = null;
+        }
+
+        if (Atlas.Data != null)
+        {
+            Raylib.UnloadImage(Atlas);
+            Atlas = default;
+        }
+    }
+}
