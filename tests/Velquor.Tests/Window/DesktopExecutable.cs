@@ -23,7 +23,24 @@ public static class DesktopExecutable
         Run(environment, whileRunning: null, args);
 
     /// <summary>Runs it and, while it runs, does what a player at the machine would do.</summary>
-    public static (int ExitCode, string Errors) Run(IReadOnlyDictionary<string, string?> environment, Action? whileRunning, params string[] args)
+    public static (int ExitCode, string Errors) Run(IReadOnlyDictionary<string, string?> environment, Action? whileRunning, params string[] args) =>
+        RunProgram(Path, environment, whileRunning, args);
+
+    /// <summary>Copies the desktop output, with what it ships beside it, into the folder; the copy's velquor.dll.</summary>
+    public static string CopyTo(DirectoryInfo folder)
+    {
+        var source = System.IO.Path.GetDirectoryName(Path)!;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = System.IO.Path.Combine(folder.FullName, System.IO.Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return System.IO.Path.Combine(folder.FullName, System.IO.Path.GetFileName(Path));
+    }
+
+    public static (int ExitCode, string Errors) RunProgram(string program, IReadOnlyDictionary<string, string?> environment, Action? whileRunning, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -31,7 +48,7 @@ public static class DesktopExecutable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path);
+        start.ArgumentList.Add(program);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

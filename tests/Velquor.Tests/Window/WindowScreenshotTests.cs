@@ -78,6 +78,27 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         Assert.Contains("--headless", errors);
     }
 
+    [SkippableFact]
+    public void Without_its_font_file_the_game_says_so_and_draws_with_the_built_in_font()
+    {
+        display.Require();
+        var copy = folder.CreateSubdirectory("game");
+        var game = DesktopExecutable.CopyTo(copy);
+        File.Delete(Path.Combine(copy.FullName, "content", "fonts", "DejaVuSans.ttf"));
+        var shot = Path.Combine(folder.FullName, "no-font.png");
+
+        var (code, errors) = DesktopExecutable.RunProgram(
+            game,
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            whileRunning: null,
+            "--frames", "10", "--screenshot", shot, "--window", "405x720", "--data-dir", folder.CreateSubdirectory("data").FullName);
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Contains("interface font not loaded", errors);
+        var image = PngImage.Read(shot);
+        Assert.Equal((405, 720), (image.Width, image.Height));
+    }
+
     private PngImage Screenshot(int width, int height, int scene)
     {
         display.Require();
