@@ -53,7 +53,7 @@ public sealed class FrameBench : IBenchmark
         host.Step(2);
         using var font = FontAtlas.Load(FontAtlas.DefaultPath);
         using var renderer = new Renderer(font, host.Log);
-        var canvas = Raylib.LoadRenderTexture((int)EngineHost.CanvasSize.X, (int)EngineHost.CanvasSize.Y);
+        var canvas = CanvasBlit.LoadCanvas();
         var letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
         renderer.Draw(host.Scenes);
         var bare = new FrameBareLoop(host.Scenes, font, renderer.Textures);

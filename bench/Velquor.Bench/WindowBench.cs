@@ -23,6 +23,7 @@ public sealed class WindowBench : IDisposable
     public WindowBench()
     {
         data = Directory.CreateTempSubdirectory("velquor-bench-");
+        NativeHeap.MapLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(405, 720, "Velquor bench");
         Host = new EngineHost(new HostOptions { DataFolder = data.FullName, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources"), LogFile = false });
@@ -31,7 +32,7 @@ public sealed class WindowBench : IDisposable
         VelquorScenes.Register(Host);
         font = FontAtlas.Load(FontAtlas.DefaultPath);
         Renderer = new Renderer(font, Host.Log);
-        canvas = Raylib.LoadRenderTexture((int)EngineHost.CanvasSize.X, (int)EngineHost.CanvasSize.Y);
+        canvas = CanvasBlit.LoadCanvas();
         letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
     }
 

@@ -53,6 +53,7 @@ public sealed class FontAtlas : IDisposable
         var font = baked.TakeFont();
         font.Texture = Raylib.LoadTextureFromImage(baked.Atlas);
         baked.Dispose();
+        NativeHeap.Trim();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontAtlas(font, owned: true);
     }

@@ -72,6 +72,11 @@ public sealed class TextureCache : IDisposable
         {
             Release(path);
         }
+
+        if (unused.Length > 0)
+        {
+            NativeHeap.Trim();
+        }
     }
 
     private void Release(string path)

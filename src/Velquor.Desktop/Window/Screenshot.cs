@@ -12,7 +12,7 @@ public static class Screenshot
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var target = Raylib.LoadRenderTexture(width, height);
+        var target = CanvasBlit.LoadTarget(width, height);
         Raylib.BeginTextureMode(target);
         CanvasBlit.Draw(canvas, letterbox, bars);
         Raylib.EndTextureMode();

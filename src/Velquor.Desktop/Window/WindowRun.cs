@@ -17,6 +17,7 @@ public static class WindowRun
 
     public static int Run(LaunchOptions launch)
     {
+        NativeHeap.MapLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var initial = launch.WindowSize ?? (405, 720);
@@ -76,9 +77,8 @@ public static class WindowRun
         audio.Open(host.Log);
         using var font = FontAtlas.Finish(bakedFont, host.Log);
         using var renderer = new Renderer(font, host.Log);
-        var canvas = Raylib.LoadRenderTexture((int)EngineHost.CanvasSize.X, (int)EngineHost.CanvasSize.Y);
+        var canvas = CanvasBlit.LoadCanvas();
         WindowPlacement? placement = null;
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         try
         {
             // Each turn draws the frame that was run last, then reads the input and runs the next.
