@@ -59,6 +59,10 @@ public sealed class Renderer : IDisposable
         var extent = node.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var rect = new Rectangle(position.X - extent.X / 2, position.Y - extent.Y / 2, extent.X, extent.Y);
         var clipsChildren = false;
+
+        // What lies wholly outside the clip would draw nothing; skipping it also leaves a picture
+        // scrolled out of sight unloaded until it comes into view.
+        var hidden = clip is { } shownPart && !Overlaps(shownPart, rect);
         foreach (var component in node.Components)
         {
             if (!component.Enabled || component.IsDestroyed)
@@ -68,6 +72,8 @@ public sealed class Renderer : IDisposable
 
             switch (component)
             {
+                case Image or Label or ProgressBar when hidden:
+                    break;
                 case Image image:
                     DrawImage(image, rect, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha);
                     break;
@@ -193,6 +199,9 @@ public sealed class Renderer : IDisposable
         var h = height * scale;
         return new Rectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
     }
+
+    private static bool Overlaps(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static Rectangle Intersect(Rectangle? outer, Rectangle rect)
     {
