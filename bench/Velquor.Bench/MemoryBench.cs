@@ -11,7 +11,8 @@ namespace Velquor.Bench;
 /// The resident memory of the window after the player bot has played 10 levels from a first start
 /// through the real scenes, drawn frame by frame; then again after 50 further scene loads, level
 /// select and game scenes of other levels in turn, each drawn for a while. The ended scenes'
-/// textures are released, so the second figure may not grow by more than a tenth.
+/// textures are released, so the second figure may not grow by more than a tenth. It runs in a
+/// published copy of the bench, precompiled as the game is when it ships.
 /// </summary>
 public sealed class MemoryBench : IBenchmark
 {
@@ -26,6 +27,13 @@ public sealed class MemoryBench : IBenchmark
         if (Display.Missing() is { } reason)
         {
             output.WriteLine($"skipped: needs a display, and there is {reason}; run it under xvfb-run");
+            return;
+        }
+
+        // Measured in a published copy of the bench, so that the game's code runs as it ships.
+        if (!Published.InPublishedCopy)
+        {
+            Published.RunBench(Name, output);
             return;
         }
 

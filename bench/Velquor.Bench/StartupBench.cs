@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Velquor.Desktop.Window;
 
 namespace Velquor.Bench;
@@ -28,46 +27,14 @@ public sealed class StartupBench : IBenchmark
         var published = Directory.CreateTempSubdirectory("velquor-bench-publish-");
         try
         {
-            var game = Publish(Path.Combine("src", "Velquor.Desktop"), published, "velquor.dll");
-            var bare = Publish(Path.Combine("bench", "Velquor.BareWindow"), published, "Velquor.BareWindow.dll");
+            var game = Published.Publish(Path.Combine("src", "Velquor.Desktop"), published, "velquor.dll");
+            var bare = Published.Publish(Path.Combine("bench", "Velquor.BareWindow"), published, "Velquor.BareWindow.dll");
             Measure(game, bare, output);
         }
         finally
         {
             published.Delete(recursive: true);
         }
-    }
-
-    /// <summary>Publishes the project as a release build for this machine, each into a folder of its own; the path of its main assembly.</summary>
-    private static string Publish(string project, DirectoryInfo root, string assembly)
-    {
-        var folder = Path.Combine(root.FullName, Path.GetFileName(project));
-        var info = DotnetStart(
-            "publish", Path.Combine(RepositoryRoot(), project), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
-            "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", folder, "--nologo", "-v", "quiet");
-        using var process = Process.Start(info)!;
-        var said = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"publishing {project} failed:\n{said.Result}{errors}");
-        }
-
-        return Path.Combine(folder, assembly);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Velquor.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("the bench runs from inside the repository");
     }
 
     private static void Measure(string game, string bare, TextWriter output)
@@ -123,23 +90,7 @@ public sealed class StartupBench : IBenchmark
         return long.Parse(resident.Trim(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static ProcessStartInfo StartInfo(string program, string[] args) => DotnetStart([program, .. args]);
-
-    private static ProcessStartInfo DotnetStart(params string[] args)
-    {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        return info;
-    }
+    private static ProcessStartInfo StartInfo(string program, string[] args) => Published.Dotnet([program, .. args]);
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }
