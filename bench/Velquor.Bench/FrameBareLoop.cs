@@ -9,16 +9,17 @@ namespace Velquor.Bench;
 
 /// <summary>
 /// The baseline: the board's rectangles, textures and texts worked out once from the laid-out tree,
-/// then drawn with plain Raylib calls in the same order, with no tree, layout or widget behind them.
+/// then drawn with plain Raylib calls in the same order, with no tree, layout or widget behind them
+/// (texts through the font's own draw, which is Raylib's text call in the font's shader).
 /// </summary>
 public sealed class FrameBareLoop
 {
     private readonly FrameBareItem[] items;
-    private readonly Font font;
+    private readonly FontAtlas font;
 
     public FrameBareLoop(SceneManager scenes, FontAtlas atlas, TextureCache textures)
     {
-        font = atlas.Font;
+        font = atlas;
         var list = new List<FrameBareItem>();
         foreach (var node in scenes.Roots.SelectMany(r => r.SelfAndDescendants()).Where(Drawn))
         {
@@ -89,7 +90,7 @@ public sealed class FrameBareLoop
                     Raylib.DrawTexturePro(item.Texture, new Rectangle(0, 0, item.Texture.Width, item.Texture.Height), item.Rect, Vector2.Zero, 0, item.Color);
                     break;
                 case FrameBareKind.Text:
-                    Raylib.DrawTextEx(font, item.Text, new Vector2(item.Rect.X, item.Rect.Y), item.Size, 0, item.Color);
+                    font.Draw(item.Text, new Vector2(item.Rect.X, item.Rect.Y), item.Size, item.Color);
                     break;
             }
         }

@@ -52,9 +52,29 @@ public sealed unsafe class BakedFont : IDisposable
             glyphs[i].Image = default;
         }
 
+        atlas = CoverageOnly(atlas);
+
         // Mip levels made here rather than by the driver, which on some drivers is slow.
         Raylib.ImageMipmaps(&atlas);
         return new BakedFont(glyphs, recs, codepoints.Length, size, padding, atlas);
+    }
+
+    /// <summary>
+    /// The packed atlas holds white with the glyphs' coverage as alpha; only the coverage is kept,
+    /// one byte a pixel instead of two, and the font's shader takes it as alpha.
+    /// </summary>
+    private static Image CoverageOnly(Image grayAlpha)
+    {
+        var pixels = grayAlpha.Width * grayAlpha.Height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        var source = (byte*)grayAlpha.Data;
+        for (var i = 0; i < pixels; i++)
+        {
+            coverage[i] = source[2 * i + 1];
+        }
+
+        Raylib.UnloadImage(grayAlpha);
+        return new Image { Data = coverage, Width = grayAlpha.Width, Height = grayAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>The font's glyph tables, whose ownership passes to the caller; the texture is left for it to set.</summary>

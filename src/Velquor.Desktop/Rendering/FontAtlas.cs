@@ -6,7 +6,8 @@ namespace Velquor.Desktop.Rendering;
 
 /// <summary>
 /// The interface font, baked once at a large size with every character the languages need and
-/// drawn smaller through mipmaps, so it stays sharp at every size. Baking needs no window, so it
+/// drawn smaller through mipmaps, so it stays sharp at every size. The atlas keeps only the glyphs'
+/// coverage, one byte a pixel, which a small shader turns into the text's alpha. Baking needs no window, so it
 /// can run on a worker while the window opens; only the upload waits for the window.
 /// </summary>
 public sealed class FontAtlas : IDisposable
@@ -15,12 +16,28 @@ public sealed class FontAtlas : IDisposable
 
     private const int GlyphPadding = 4;
 
-    private readonly bool owned;
+    /// <summary>Takes the atlas's one channel as the text's alpha.</summary>
+    private const string CoverageFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 tint = fragColor * colDiffuse;
+            finalColor = vec4(tint.rgb, tint.a * texture(texture0, fragTexCoord).r);
+        }
+        """;
 
-    private FontAtlas(Font font, bool owned)
+    /// <summary>Null for the built-in font, whose atlas has an alpha of its own.</summary>
+    private readonly Shader? coverage;
+
+    private FontAtlas(Font font, Shader? coverage)
     {
         Font = font;
-        this.owned = owned;
+        this.coverage = coverage;
     }
 
     public Font Font { get; }
@@ -55,20 +72,32 @@ public sealed class FontAtlas : IDisposable
         baked.Dispose();
         NativeHeap.Trim();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new FontAtlas(font, owned: true);
+        return new FontAtlas(font, RoundedPictureShader.LoadFragmentOnly(CoverageFragment));
     }
 
     /// <summary>Raylib's own small font, for when the interface font cannot be read: Latin letters only, but the game goes on.</summary>
-    private static FontAtlas Fallback() => new(Raylib.GetFontDefault(), owned: false);
+    private static FontAtlas Fallback() => new(Raylib.GetFontDefault(), coverage: null);
 
     public float Measure(string text, float size) => text.Length == 0 ? 0 : Raylib.MeasureTextEx(Font, text, size, 0).X;
 
-    public void Draw(string text, Vector2 topLeft, float size, Color color) => Raylib.DrawTextEx(Font, text, topLeft, size, 0, color);
+    public void Draw(string text, Vector2 topLeft, float size, Color color)
+    {
+        if (coverage is not { } shader)
+        {
+            Raylib.DrawTextEx(Font, text, topLeft, size, 0, color);
+            return;
+        }
+
+        Raylib.BeginShaderMode(shader);
+        Raylib.DrawTextEx(Font, text, topLeft, size, 0, color);
+        Raylib.EndShaderMode();
+    }
 
     public void Dispose()
     {
-        if (owned)
+        if (coverage is { } shader)
         {
+            Raylib.UnloadShader(shader);
             Raylib.UnloadFont(Font);
         }
     }

@@ -45,7 +45,8 @@ public sealed class RoundedPictureShader : IDisposable
         Raylib.EndShaderMode();
     }
 
-    private static unsafe Shader LoadFragmentOnly(string code)
+    /// <summary>A shader of raylib's own vertex stage and this fragment stage.</summary>
+    internal static unsafe Shader LoadFragmentOnly(string code)
     {
         var bytes = System.Text.Encoding.UTF8.GetBytes(code + "\0");
         fixed (byte* text = bytes)
