@@ -6,9 +6,9 @@ namespace Velquor.Desktop.Rendering;
 
 /// <summary>
 /// The interface font, baked once at a large size with every character the languages need and
-/// drawn smaller through mipmaps, so it stays sharp at every size. The atlas keeps only the glyphs'
-/// coverage, one byte a pixel, which a small shader turns into the text's alpha. Baking needs no window, so it
-/// can run on a worker while the window opens; only the upload waits for the window.
+/// drawn smaller through mipmaps, so it stays sharp at every size. The atlas keeps only the
+/// glyphs' coverage, one byte a pixel, which a small shader turns into the text's alpha. Baking
+/// needs no window, so it can run on a worker while the window opens; only the upload waits.
 /// </summary>
 public sealed class FontAtlas : IDisposable
 {
@@ -31,7 +31,7 @@ public sealed class FontAtlas : IDisposable
         }
         """;
 
-    /// <summary>Null for the built-in font, whose atlas has an alpha of its own.</summary>
+    /// <summary>Null for the built-in font, whose atlas has an alpha of its own and which raylib owns.</summary>
     private readonly Shader? coverage;
 
     private FontAtlas(Font font, Shader? coverage)
@@ -72,7 +72,7 @@ public sealed class FontAtlas : IDisposable
         baked.Dispose();
         NativeHeap.Trim();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new FontAtlas(font, RoundedPictureShader.LoadFragmentOnly(CoverageFragment));
+        return new FontAtlas(font, FragmentShader.Load(CoverageFragment));
     }
 
     /// <summary>Raylib's own small font, for when the interface font cannot be read: Latin letters only, but the game goes on.</summary>

@@ -30,7 +30,7 @@ public sealed class RoundedPictureShader : IDisposable
 
     public RoundedPictureShader()
     {
-        shader = LoadFragmentOnly(Fragment);
+        shader = FragmentShader.Load(Fragment);
         sizeLocation = Raylib.GetShaderLocation(shader, "size");
         radiusLocation = Raylib.GetShaderLocation(shader, "radius");
     }
@@ -43,16 +43,6 @@ public sealed class RoundedPictureShader : IDisposable
         Raylib.SetShaderValue(shader, radiusLocation, radius, ShaderUniformDataType.Float);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), destination, default, 0, tint);
         Raylib.EndShaderMode();
-    }
-
-    /// <summary>A shader of raylib's own vertex stage and this fragment stage.</summary>
-    internal static unsafe Shader LoadFragmentOnly(string code)
-    {
-        var bytes = System.Text.Encoding.UTF8.GetBytes(code + "\0");
-        fixed (byte* text = bytes)
-        {
-            return Raylib.LoadShaderFromMemory(null, (sbyte*)text);
-        }
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

@@ -55,7 +55,7 @@ public static class WindowRun
             return null;
         }
 
-        host.RunFrame(launch.Frames is null ? 0f : HeadlessHost.DefaultFrameTime);
+        host.RunFrame(FrameTime(launch, 0f));
         return host;
     }
 
@@ -114,7 +114,7 @@ public static class WindowRun
                     Raylib.ToggleBorderlessWindowed();
                 }
 
-                host.RunFrame(launch.Frames is null ? MathF.Min(Raylib.GetFrameTime(), LongestFrame) : HeadlessHost.DefaultFrameTime);
+                host.RunFrame(FrameTime(launch, Raylib.GetFrameTime()));
             }
         }
         finally
@@ -125,6 +125,10 @@ public static class WindowRun
 
         return 0;
     }
+
+    /// <summary>The game time a frame advances: the time it took, bounded, or a fixed step when a set number of frames is run.</summary>
+    private static float FrameTime(LaunchOptions launch, float measured) =>
+        launch.Frames is null ? MathF.Min(measured, LongestFrame) : HeadlessHost.DefaultFrameTime;
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
 
