@@ -6,7 +6,10 @@ public static class Program
         usage: velquor-authoring COMMAND
           scramble DIR                       scramble (or unscramble) DIR/Resources/Level_n/text/k.txt in place
           build-table CLDR_PACKAGE WORDS     build WORDS/words.tsv from the CLDR annotations and the review list
-          build-levels WORDS RESOURCES [FONT] write RESOURCES/Level_n from WORDS/words.tsv and WORDS/levels.txt
+          build-levels WORDS RESOURCES [--sprites SVG] [--font FONT]
+                                             write RESOURCES/Level_n from WORDS/words.tsv and WORDS/levels.txt, the
+                                             pictures from the SVG sprite sheet (by default the one npm installs
+                                             under cldr/node_modules) and, for those it lacks, the emoji font
           validate RESOURCES                 check the level folders as the game reads them
         """;
 
@@ -14,8 +17,8 @@ public static class Program
     {
         ["scramble", var folder] => ScrambleCommand.Run(folder),
         ["build-table", var package, var words] => BuildTableCommand.Run(package, words),
-        ["build-levels", var words, var resources] => BuildLevelsCommand.Run(words, resources, BuildLevelsCommand.DefaultFont),
-        ["build-levels", var words, var resources, var font] => BuildLevelsCommand.Run(words, resources, font),
+        ["build-levels", var words, var resources, .. var options] when PictureSources.Parse(options) is { } sources
+            => BuildLevelsCommand.Run(words, resources, sources),
         ["validate", var resources] => ValidateCommand.Run(resources),
         _ => Fail(),
     };

@@ -9,7 +9,7 @@ namespace Velquor.Authoring;
 /// </summary>
 public static class LevelBuilder
 {
-    public static IReadOnlyList<string> Build(IReadOnlyList<WordRow> table, IReadOnlyList<LevelPlan> plan, EmojiRenderer renderer, string resources)
+    public static IReadOnlyList<string> Build(IReadOnlyList<WordRow> table, IReadOnlyList<LevelPlan> plan, PictureRenderer renderer, string resources)
     {
         var byWord = table.ToDictionary(r => r.English, StringComparer.OrdinalIgnoreCase);
         var problems = plan.SelectMany(l => l.Words).Where(w => !byWord.ContainsKey(w)).Select(w => $"not in the table: {w}").ToList();
@@ -32,9 +32,9 @@ public static class LevelBuilder
             {
                 var row = byWord[plan[n].Words[k - 1]];
                 File.WriteAllText(Path.Combine(text, k + ".txt"), LevelFile.Scrambled(row));
-                if (!renderer.Render(PictureRef.Emoji(row.Picture), Path.Combine(images, k + ".png")))
+                if (renderer.Render(row.Picture, Path.Combine(images, k + ".png")) == PictureSource.None)
                 {
-                    problems.Add($"no glyph for {row.Picture} ({row.English})");
+                    problems.Add($"no picture for {row.Picture} ({row.English}): neither in the sprite sheet nor in the font");
                 }
             }
         }
