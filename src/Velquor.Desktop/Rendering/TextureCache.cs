@@ -27,7 +27,7 @@ public sealed class TextureCache : IDisposable
         }
 
         Texture2D? loaded = null;
-        var texture = File.Exists(picture.FilePath) ? LoadWithMipmaps(picture.FilePath) : default;
+        var texture = PictureLimit.Allows(picture.FilePath, log) ? LoadWithMipmaps(picture.FilePath) : default;
         if (texture.Id != 0)
         {
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Text;
 
 namespace Velquor.Engine;
 
@@ -10,6 +10,8 @@ public sealed class ResourceStore
 {
     private static readonly string[] PictureExtensions = [".png"];
     private static readonly string[] SoundExtensions = [".wav", ".ogg"];
+    private static readonly string[] TextExtensions = [".txt"];
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly Dictionary<string, Picture> pictures = [];
     private readonly GameLog log;
 
@@ -22,27 +24,38 @@ public sealed class ResourceStore
 
     public string Root { get; }
 
-    /// <summary>Every text file (.txt) directly in the folder.</summary>
-    public IReadOnlyList<TextResource> LoadTexts(string folder)
+    /// <summary>The most bytes a text resource may hold; a larger one is not read.</summary>
+    public const int MaxTextBytes = 16 * 1024;
+
+    /// <summary>
+    /// Every text resource (.txt) directly in the folder, a folder of that name included, each
+    /// read with a bounded size; what could not be read says why in its fault.
+    /// </summary>
+    public IReadOnlyList<TextResource> LoadTexts(string folder) =>
+        [.. EntriesIn(folder, TextExtensions, withFolders: true).Select(ReadText)];
+
+    /// <summary>The names of the folders directly in the folder, in natural order.</summary>
+    public IReadOnlyList<string> Folders(string folder)
     {
-        var texts = new List<TextResource>();
-        foreach (var file in FilesIn(folder, [".txt"]))
+        var full = FolderPath(folder);
+        if (full is null || !Directory.Exists(full))
         {
-            try
-            {
-                texts.Add(new TextResource(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file)));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"text not read: {file}: {e.Message}");
-            }
+            return [];
         }
 
-        return texts;
+        try
+        {
+            return [.. Directory.GetDirectories(full).Select(Path.GetFileName).OfType<string>().Order(NaturalOrder.Instance)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"folder not read: {full}: {e.Message}");
+            return [];
+        }
     }
 
     /// <summary>Every picture directly in the folder.</summary>
-    public IReadOnlyList<Picture> LoadPictures(string folder) => [.. FilesIn(folder, PictureExtensions).Select(PictureAt)];
+    public IReadOnlyList<Picture> LoadPictures(string folder) => [.. EntriesIn(folder, PictureExtensions, withFolders: false).Select(PictureAt)];
 
     /// <summary>One picture by its path without extension, such as "Level_0/image/1".</summary>
     public Picture? LoadPicture(string path)
@@ -65,7 +78,7 @@ public sealed class ResourceStore
         return inside ? full : null;
     }
 
-    private IEnumerable<string> FilesIn(string folder, string[] extensions)
+    private IEnumerable<string> EntriesIn(string folder, string[] extensions, bool withFolders)
     {
         var full = FolderPath(folder);
         if (full is null || !Directory.Exists(full))
@@ -75,7 +88,7 @@ public sealed class ResourceStore
 
         try
         {
-            return Directory.GetFiles(full)
+            return (withFolders ? Directory.GetFileSystemEntries(full) : Directory.GetFiles(full))
                 .Where(f => extensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
                 .OrderBy(f => Path.GetFileNameWithoutExtension(f), NaturalOrder.Instance)
                 .ToArray();
@@ -107,7 +120,7 @@ public sealed class ResourceStore
             return known;
         }
 
-        var (width, height) = PngSize(file);
+        var (width, height) = PngHeader.Size(file);
         if (width == 0)
         {
             log.Error($"picture not readable: {file}");
@@ -118,23 +131,52 @@ public sealed class ResourceStore
         return picture;
     }
 
-    private static (int Width, int Height) PngSize(string file)
+    private TextResource ReadText(string path)
     {
+        var name = Path.GetFileNameWithoutExtension(path);
         try
         {
-            Span<byte> head = stackalloc byte[24];
-            using var stream = File.OpenRead(file);
-            if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length
-                || head[0] != 0x89 || head[1] != (byte)'P' || head[12] != (byte)'I' || head[15] != (byte)'R')
+            if (Directory.Exists(path))
             {
-                return (0, 0);
+                return new TextResource(name, path, "", TextFault.Folder);
             }
 
-            return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
+            // The size is asked first: a huge file is never opened, nor is a pipe or a device,
+            // which tell no size and hold no text of the store.
+            var size = new FileInfo(path).Length;
+            if (size > MaxTextBytes)
+            {
+                return new TextResource(name, path, "", TextFault.TooLarge);
+            }
+
+            if (size == 0)
+            {
+                return new TextResource(name, path, "");
+            }
+
+            var bytes = new byte[MaxTextBytes + 1];
+            int read;
+            using (var stream = File.OpenRead(path))
+            {
+                read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            }
+
+            if (read > MaxTextBytes)
+            {
+                return new TextResource(name, path, "", TextFault.TooLarge);
+            }
+
+            using var reader = new StreamReader(new MemoryStream(bytes, 0, read), StrictUtf8, detectEncodingFromByteOrderMarks: true);
+            return new TextResource(name, path, reader.ReadToEnd());
+        }
+        catch (DecoderFallbackException)
+        {
+            return new TextResource(name, path, "", TextFault.NotText);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return (0, 0);
+            log.Error($"text not read: {path}: {e.Message}");
+            return new TextResource(name, path, "", TextFault.Unreadable);
         }
     }
 }

@@ -34,8 +34,8 @@ public class CreateButtonWithImage : Component
     /// <summary>Every photo tile made in this scene; entry w is the photo tile of word w.</summary>
     public List<GameObject> ListGame = [];
 
-    /// <summary>The level's photos; entry w is the photo of word w.</summary>
-    public List<Picture> imageingame = [];
+    /// <summary>The level's photos; entry w is the photo of word w, null when it has none.</summary>
+    public List<Picture?> imageingame = [];
 
     /// <summary>Where the enlarged photo returns to: the last pressed photo tile.</summary>
     public Vector3 slicetiledposition;
@@ -45,8 +45,6 @@ public class CreateButtonWithImage : Component
 
     /// <summary>The zoom-out is under way.</summary>
     public bool click2;
-
-    private bool missingPictureLogged;
 
     protected override void Start()
     {
@@ -74,11 +72,7 @@ public class CreateButtonWithImage : Component
     public void CreatorImage()
     {
         LoadImageFromResources();
-
-        // Content with more photos than words (a word file that gives nothing): a photo without
-        // a word is no clue, and pressing it would look up a word that is not there.
-        var words = buttonWithText?.textingame.Count ?? 0;
-        for (var ind = 0; ind < imageingame.Count && ind < words; ind++)
+        for (var ind = 0; ind < imageingame.Count; ind++)
         {
             CreatButtonWithImage(ind);
             if (trImage.Children.Count == CreateButtonWithText.BoardSize)
@@ -91,24 +85,10 @@ public class CreateButtonWithImage : Component
     /// <summary>Adds the pending word's photo tile while the board has room.</summary>
     public void CreatorImageMainLogic()
     {
-        if (CreateButtonWithText.howmanytiles >= CreateButtonWithText.BoardSize)
+        if (CreateButtonWithText.howmanytiles < CreateButtonWithText.BoardSize && ListGame.Count < imageingame.Count)
         {
-            return;
+            CreatButtonWithImage(ListGame.Count);
         }
-
-        // Content with fewer photos than words: the word stays pending rather than crash the board.
-        if (ListGame.Count >= imageingame.Count)
-        {
-            if (!missingPictureLogged)
-            {
-                missingPictureLogged = true;
-                Host.Log.Error($"level {Translation.LevelIndex + 1} has no photo for word {ListGame.Count + 1}");
-            }
-
-            return;
-        }
-
-        CreatButtonWithImage(ListGame.Count);
     }
 
     public void BigImage()
@@ -131,7 +111,7 @@ public class CreateButtonWithImage : Component
     }
 
     private void LoadImageFromResources() =>
-        imageingame = [.. Host.Resources.LoadPictures(LevelPaths.Images(Translation.LevelIndex))];
+        imageingame = buttonWithText?.level is { } words ? LevelPictures.Of(Host.Resources, words, Host.Log) : [];
 
     private void CreatButtonWithImage(int ind)
     {

@@ -31,8 +31,14 @@ public class CreateButtonWithText : Component
     /// <summary>The selected letter tiles, in selection order.</summary>
     public List<GameObject> atom = [];
 
-    /// <summary>The level's words in the current language; a word's position is its word index.</summary>
+    /// <summary>
+    /// The level's words in the current language; a word's position is its word index. A word
+    /// the content leaves out stands as the solved marker: never matched, never dealt.
+    /// </summary>
     public List<string> textingame = [];
+
+    /// <summary>The level's words as its files give them, the ones left out included.</summary>
+    public LevelWords? level;
 
     protected override void Start()
     {
@@ -46,7 +52,7 @@ public class CreateButtonWithText : Component
         LoadTextFromREesources(Translation.langKey[Translation.languageindex]);
         for (var i = 0; i < textingame.Count; i++)
         {
-            ListString = SliceWords(textingame[i], -1);
+            ListString = textingame[i] == MainLogic.SolvedMarker ? [] : SliceWords(textingame[i], -1);
             for (var j = 0; j < ListString.Count && i + trText.Children.Count < BoardSize; j++)
             {
                 CreatButtonWithText(ListString[j], i, j);
@@ -150,10 +156,17 @@ public class CreateButtonWithText : Component
 
     private void LoadTextFromREesources(string langkey)
     {
-        var longKey = Translation.langKey2[Translation.languageindex];
-        foreach (var resource in Host.Resources.LoadTexts(LevelPaths.Text(Translation.LevelIndex)))
+        level = LevelWords.Load(Host.Resources, Translation.LevelIndex, langkey, Translation.langKey2[Translation.languageindex]);
+        foreach (var problem in level.Problems)
         {
-            LevelText.AppendWords(StartOperation.Preobras(resource.Text, StartOperation.SharedKey), langkey, longKey, textingame);
+            Host.Log.Error(problem);
         }
+
+        if (level.Refusal is { } refusal)
+        {
+            Host.Log.Error(refusal);
+        }
+
+        textingame.AddRange(level.Words.Select(w => w ?? MainLogic.SolvedMarker));
     }
 }

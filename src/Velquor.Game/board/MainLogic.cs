@@ -39,6 +39,9 @@ public class MainLogic : Component
     // never matched again nor dealt by a refill, and their tiles are kept off the board.
     private readonly HashSet<int> solvedBefore = [];
 
+    // Words kept off the board: those solved before and those the level's content leaves out.
+    private readonly HashSet<int> keptOff = [];
+
     protected override void Start()
     {
         buttonWithText = GetComponent<CreateButtonWithText>();
@@ -56,7 +59,9 @@ public class MainLogic : Component
         var solved = saves.indexSolvedWords[lang];
         solved.Sort();
         MarkSolvedBefore(solved);
-        foreach (var s in solved)
+        var leftOut = buttonWithText.level?.LeftOut.ToArray() ?? [];
+        keptOff.UnionWith(leftOut);
+        foreach (var s in solved.Concat(leftOut))
         {
             HideWordOnBoard(s);
             Refill();
@@ -159,7 +164,7 @@ public class MainLogic : Component
         ProgresText();
         Translation.imageindex = -1;
         Translation.colind = Host.Random.Range(0, 8);
-        if (countguess >= buttonWithText.textingame.Count)
+        if (countguess >= WordCount)
         {
             FinishLevel();
         }
@@ -195,10 +200,12 @@ public class MainLogic : Component
 
     private void MarkSolvedBefore(List<int> solved)
     {
+        // An index that names no word, or a word left out, counts for nothing.
         var words = buttonWithText!.textingame;
-        foreach (var s in solved.Where(s => s >= 0 && s < words.Count))
+        foreach (var s in solved.Where(s => s >= 0 && s < words.Count && words[s] != SolvedMarker))
         {
             solvedBefore.Add(s);
+            keptOff.Add(s);
             words[s] = SolvedMarker;
         }
     }
@@ -230,14 +237,17 @@ public class MainLogic : Component
         {
             buttonWithText!.CreatorTextMainLogic(buttonWithImage!);
         }
-        while (solvedBefore.Aggregate(false, (hid, s) => HideWordOnBoard(s) | hid));
+        while (keptOff.Aggregate(false, (hid, s) => HideWordOnBoard(s) | hid));
     }
 
     private void ProgresText()
     {
         var lang = Translation.languageindex;
-        progresText.Text = string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3}", Translation.m_solved[lang], countguess, Translation.m_of[lang], buttonWithText!.textingame.Count);
+        progresText.Text = string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3}", Translation.m_solved[lang], countguess, Translation.m_of[lang], WordCount);
     }
+
+    /// <summary>The words the level plays: its word list without the words left out.</summary>
+    private int WordCount => buttonWithText!.level?.Count ?? 0;
 
     /// <summary>Moves each child in turn to a random position; the last position is never a target.</summary>
     private void SuffleTransform()

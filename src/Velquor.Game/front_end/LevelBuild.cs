@@ -5,7 +5,8 @@ namespace Velquor.Game;
 
 /// <summary>
 /// The level grid: one button per level, played strictly in order. Only the current level (the
-/// first unfinished one) can be pressed; finished levels show a check, later ones a lock.
+/// first unfinished one) can be pressed; finished levels show a check, later ones a lock. A
+/// level that cannot be played gets no button, and the one after it takes its turn.
 /// </summary>
 public class LevelBuild : Component
 {
@@ -16,22 +17,30 @@ public class LevelBuild : Component
     public GameObject PrLevel = null!;
     public Label chooseLevel = null!;
 
-    /// <summary>Number of level buttons to build: the levels offered.</summary>
+    /// <summary>The level numbers looked at, 0 to colLevel − 1: one past the highest level folder.</summary>
     public int colLevel;
 
+    /// <summary>Says so when no level can be played.</summary>
+    public Label? noLevelsText;
+
     private int colIndex;
+
+    // The levels that get a button, ascending.
+    private List<int> offered = [];
 
     protected override void Start()
     {
         var lang = Translation.languageindex;
         chooseLevel.Text = Translation.m_chooseLevel[lang];
         CreateButtonWithText.howmanytiles = 0;
-        if (colLevel < 1)
+        offered = [.. LevelCount.Playable(Host.Resources, lang, Host.Log).Where(n => n < colLevel)];
+        if (offered.Count == 0)
         {
+            noLevelsText?.Text = Translation.m_noLevels[lang];
             return;
         }
 
-        for (var i = 0; i < colLevel; i++)
+        foreach (var i in offered)
         {
             if (colIndex >= Translation.borderImCol.Length)
             {
@@ -58,7 +67,7 @@ public class LevelBuild : Component
         saves.LoadSave();
         var finished = saves.progress_ended_levels[lang];
         var button = copy.GetComponentInChildren<Button>()!;
-        if (level == finished)
+        if (level == Current(finished))
         {
             button.Enabled = true;
             parts.slider.Value = saves.indexSolvedWords[lang].Count;
@@ -80,11 +89,38 @@ public class LevelBuild : Component
         button.OnClick.AddListener(() => Open(level));
     }
 
+    /// <summary>The first level offered that is not finished; levels before it that cannot be played are passed over.</summary>
+    private int Current(int finished) => offered.FirstOrDefault(n => n >= finished, finished);
+
     private void Open(int level)
     {
         SoundMain.ClickSound();
+        PassOver(level);
         Translation.LevelIndex = level;
         Host.Log.Debug(Translation.LevelIndex.ToString(CultureInfo.InvariantCulture) + " tr");
         Host.Scenes.LoadScene(SceneIndex.Game);
+    }
+
+    /// <summary>
+    /// The levels before the chosen one that cannot be played count as finished, so that the
+    /// finish of the chosen one opens the next; their solved words and hints are let go.
+    /// </summary>
+    private void PassOver(int level)
+    {
+        var lang = Translation.languageindex;
+        saves.LoadSave();
+        var finished = saves.progress_ended_levels[lang];
+        if (finished >= level)
+        {
+            return;
+        }
+
+        Host.Log.Error(level == finished + 1
+            ? $"level {level} cannot be played: counted as finished"
+            : $"levels {finished + 1} to {level} cannot be played: counted as finished");
+        for (var n = finished; n < level; n++)
+        {
+            saves.DeleteProgress();
+        }
     }
 }

@@ -1,20 +1,68 @@
+using System.Globalization;
 using Velquor.Engine;
 
 namespace Velquor.Game;
 
-/// <summary>How many levels the content holds: the folders Level_0, Level_1, ... with texts, counted up to the first gap.</summary>
+/// <summary>
+/// Which levels the content holds: the folders Level_0, Level_1, ... that exist, gaps and all,
+/// and of those the ones that can be played in a language.
+/// </summary>
 public static class LevelCount
 {
-    public static int Of(ResourceStore store)
+    private const string Prefix = "Level_";
+
+    /// <summary>One past the highest level folder: the level numbers there are to look at.</summary>
+    public static int Folders(ResourceStore store) =>
+        Numbers(store).DefaultIfEmpty(-1).Max() + 1;
+
+    /// <summary>
+    /// The numbers of the levels that can be played in the language, ascending. With a log, each
+    /// level left out gets a line, and so does a content folder that is not there at all.
+    /// </summary>
+    public static IReadOnlyList<int> Playable(ResourceStore store, int language, GameLog? log)
     {
-        var count = 0;
-        while (store.FolderPath(LevelPaths.Text(count)) is { } folder
-            && Directory.Exists(folder)
-            && Directory.EnumerateFiles(folder, "*.txt").Any())
+        if (!Directory.Exists(store.Root))
         {
-            count++;
+            log?.Error($"content folder not found: {store.Root}");
+            return [];
         }
 
-        return count;
+        var playable = new List<int>();
+        var expected = 0;
+        foreach (var n in Numbers(store).Order())
+        {
+            if (n == expected + 1)
+            {
+                log?.Error($"level {n} not played: no folder {Prefix}{expected} in {store.Root}");
+            }
+            else if (n > expected)
+            {
+                log?.Error($"levels {expected + 1} to {n} not played: no folders {Prefix}{expected} to {Prefix}{n - 1} in {store.Root}");
+            }
+
+            expected = n + 1;
+            var words = LevelWords.Load(store, n, Translation.langKey[language], Translation.langKey2[language]);
+            if (words.Refusal is { } refusal)
+            {
+                log?.Error(refusal);
+                continue;
+            }
+
+            playable.Add(n);
+        }
+
+        return playable;
     }
+
+    /// <summary>The finished-level count at which every level of the current language is finished: one past the last that can be played.</summary>
+    public static int Of(ResourceStore store) =>
+        Playable(store, Translation.languageindex, null).DefaultIfEmpty(-1).Last() + 1;
+
+    private static IEnumerable<int> Numbers(ResourceStore store) =>
+        store.Folders("")
+            .Where(name => name.StartsWith(Prefix, StringComparison.Ordinal))
+            .Select(name => name[Prefix.Length..])
+            .Select(digits => int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+                && digits == n.ToString(CultureInfo.InvariantCulture) ? n : (int?)null)
+            .OfType<int>();
 }

@@ -7,6 +7,7 @@ public static class LevelSelectScene
 {
     public const string GridPath = "Levels/Grid";
     public const string CaptionPath = "Top/Caption";
+    public const string NoLevelsPath = "Levels/NoLevels";
     public const string BackPath = "Top/Back";
     public const float CardWidth = 210, CardHeight = 272;
 
@@ -41,12 +42,15 @@ public static class LevelSelectScene
             Spacing = new(18, 24),
             Top = 12,
         });
+        var noLevels = Ui.Text("NoLevels", viewport, 0, -300, 620, 240, "", 44, Ui.SoftInk);
+        noLevels.Wrap = true;
         logic.AddComponent(new LevelBuild
         {
             Tlevel = content,
             PrLevel = template,
             chooseLevel = caption,
-            colLevel = LevelCount.Of(EngineHost.Current.Resources),
+            colLevel = LevelCount.Folders(EngineHost.Current.Resources),
+            noLevelsText = noLevels,
         });
         new GameObject("Scroll", root).AddComponent(new LevelGridScroll { area = area, grid = grid });
     }

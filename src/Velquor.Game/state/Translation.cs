@@ -27,6 +27,8 @@ public class Translation : Component
 
     public static readonly string[] m_chooseLevel = ["choose level", "choisir niveau", "выбери уровень", "eligir el nivel", "escolher o nível", "Ebene wählen", "scegliere il livello"];
 
+    public static readonly string[] m_noLevels = ["No levels found. Please reinstall the game.", "Aucun niveau trouvé. Veuillez réinstaller le jeu.", "Уровни не найдены. Переустановите игру.", "No se encontraron niveles. Reinstale el juego.", "Nenhum nível encontrado. Reinstale o jogo.", "Keine Ebenen gefunden. Bitte das Spiel neu installieren.", "Nessun livello trovato. Reinstallare il gioco."];
+
     public static readonly string[] m_solved = ["solved", "mot", "найдено", "resuelto", "resolvido", "gelöst", "risolto"];
 
     public static readonly string[] m_of = ["of", "de", "из", "de", "de", "von", "di"];

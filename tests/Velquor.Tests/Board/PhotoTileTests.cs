@@ -75,7 +75,7 @@ public class PhotoTileTests
     }
 
     [Fact]
-    public void ALevelWithFewerPicturesThanWordsLogsOnceAndGoesOn()
+    public void AWordWithoutItsPictureGetsAnEmptyPhotoTileLogsOnceAndCanBeSolved()
     {
         using var levels = new LevelFolder().Level(1, pictures: 2, "ABCD", "EFGH", "IJKL");
         using var game = new GameSceneDriver(levels);
@@ -85,8 +85,10 @@ public class PhotoTileTests
         game.Spell(1);
         game.Host.Step(40);
 
-        Assert.Equal(2, game.Photos.ListGame.Count);
-        Assert.Single(game.Host.Log.Lines, l => l.Text.Contains("no photo for word 3"));
-        Assert.Equal(["IJ", "KL"], game.ShownLetters(2));
+        Assert.Equal(3, game.Photos.ListGame.Count);
+        Assert.Null(TileRecords.Of(game.Photos.ListGame[2])!.fullImage!.Picture);
+        Assert.Single(game.Host.Log.Lines, l => l.Text.Contains("3.png"));
+        game.Spell(2);
+        Assert.Equal(MainLogic.SolvedMarker, game.Letters.textingame[2]);
     }
 }

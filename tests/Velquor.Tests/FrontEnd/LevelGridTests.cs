@@ -40,7 +40,7 @@ public sealed class LevelGridTests : IDisposable
     }
 
     [Fact]
-    public void LevelsAreCountedUpToTheFirstMissingFolderAndNoneBuildsNoButtons()
+    public void LevelsAreCountedOverAGapInTheNumberingAndNoneBuildsNoButtons()
     {
         using (var none = new FrontEndRun(levels).Open(SceneIndex.LevelSelect, language: 5))
         {
@@ -50,7 +50,9 @@ public sealed class LevelGridTests : IDisposable
 
         levels.Level(0, "a").Level(1, "b").Level(3, "d");
         using var run = new FrontEndRun(levels);
-        Assert.Equal(2, LevelCount.Of(run.Host.Resources));
+        Assert.Equal(4, LevelCount.Folders(run.Host.Resources));
+        Assert.Equal([0, 1, 3], LevelCount.Playable(run.Host.Resources, 0, null));
+        Assert.Equal(4, LevelCount.Of(run.Host.Resources));
     }
 
     public void Dispose() => levels.Dispose();

@@ -19,7 +19,7 @@ public sealed class LevelFolder : IDisposable
 
     public string Root { get; }
 
-    /// <summary>Writes level n with one file a word; each word is given as "key:word" lines, or as an English word alone.</summary>
+    /// <summary>Writes level n with one file a word; each word is given as "key:word" lines, or alone for all seven languages.</summary>
     public LevelFolder Level(int level, params string[] words) => Level(level, words.Length, words);
 
     /// <summary>Writes level n with the words and only the first <paramref name="pictures"/> pictures.</summary>
@@ -29,7 +29,7 @@ public sealed class LevelFolder : IDisposable
         var images = Directory.CreateDirectory(Path.Combine(Root, LevelPaths.Images(level))).FullName;
         for (var k = 1; k <= words.Length; k++)
         {
-            var lines = words[k - 1].Contains(':') ? words[k - 1] : "e:" + words[k - 1];
+            var lines = words[k - 1].Contains(':') ? words[k - 1] : string.Join('\n', Translation.langKey.Select(key => key + words[k - 1]));
             File.WriteAllText(Path.Combine(text, k + ".txt"), StartOperation.Preobras(lines, StartOperation.SharedKey));
             if (k <= pictures)
             {
