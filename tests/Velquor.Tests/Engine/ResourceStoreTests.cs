@@ -1,5 +1,5 @@
-using System.Buffers.Binary;
 using Velquor.Engine;
+using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Engine;
 
@@ -33,14 +33,7 @@ public class ResourceStoreTests : IDisposable
 
     private ResourceStore Store(string? root = null) => new(root ?? Root, new GameLog());
 
-    private static void WritePng(string path, int width, int height)
-    {
-        var head = new byte[24];
-        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(head, 0);
-        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(20), height);
-        File.WriteAllBytes(path, head);
-    }
+    private static void WritePng(string path, int width, int height) => File.WriteAllBytes(path, TestPng.Header(width, height));
 
     [Theory]
     [InlineData("")]
@@ -94,6 +87,47 @@ public class ResourceStoreTests : IDisposable
     public void NaturalOrderComparesDigitRunsAsNumbers(string[] names, string[] sorted)
     {
         Assert.Equal(sorted, names.Order(NaturalOrder.Instance));
+    }
+
+    [Fact]
+    public void TextsAreReadWithABoundedSizeAndWhatCannotBeReadSaysWhy()
+    {
+        var text = System.IO.Path.Combine(Root, "Level_1", "text");
+        Directory.CreateDirectory(System.IO.Path.Combine(text, "1.txt"));
+        File.WriteAllText(System.IO.Path.Combine(text, "2.txt"), new string('a', ResourceStore.MaxTextBytes + 1));
+        File.WriteAllBytes(System.IO.Path.Combine(text, "3.txt"), [0x65, 0x3A, 0xC3, 0x28]);
+        File.WriteAllBytes(System.IO.Path.Combine(text, "4.txt"), [0xEF, 0xBB, 0xBF, 0x65, 0x3A, 0xC3, 0xA9]);
+        File.WriteAllText(System.IO.Path.Combine(text, "5.txt"), new string('b', ResourceStore.MaxTextBytes));
+        File.WriteAllText(System.IO.Path.Combine(text, "6.txt"), "");
+
+        var texts = Store().LoadTexts("Level_1/text");
+
+        Assert.Equal(
+            [("1", TextFault.Folder, 0), ("2", TextFault.TooLarge, 0), ("3", TextFault.NotText, 0), ("4", TextFault.None, 3), ("5", TextFault.None, ResourceStore.MaxTextBytes), ("6", TextFault.None, 0)],
+            texts.Select(t => (t.Name, t.Fault, t.Text.Length)));
+        Assert.Equal("e:é", texts[3].Text);
+    }
+
+    [SkippableFact]
+    public void APipeNamedAsATextIsNeverWaitedOn()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes in the file system are made with mkfifo");
+        var text = Directory.CreateDirectory(System.IO.Path.Combine(Root, "Level_1", "text")).FullName;
+        var pipe = System.IO.Path.Combine(text, "1.txt");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var load = Task.Run(() => Store().LoadTexts("Level_1/text"));
+        if (!load.Wait(TimeSpan.FromMinutes(1)))
+        {
+            // A writer lets the blocked read go, so that the run can end.
+            using var writer = File.OpenWrite(pipe);
+            Assert.Fail("the store waited on a pipe");
+        }
+
+        Assert.Equal([("1", "")], load.Result.Select(t => (t.Name, t.Text)));
     }
 
     public void Dispose()

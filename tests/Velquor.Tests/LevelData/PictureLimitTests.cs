@@ -1,0 +1,58 @@
+using Velquor.Desktop.Rendering;
+using Velquor.Engine;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.LevelData;
+
+public sealed class PictureLimitTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-picture-limit-");
+
+    public static TheoryData<string, int, int, string?> Headers => new()
+    {
+        { "the shipped size", 256, 256, null },
+        { "the coming size", 512, 512, null },
+        { "the largest allowed", PictureLimit.MaxSide, PictureLimit.MaxSide, null },
+        { "one pixel too wide", PictureLimit.MaxSide + 1, 16, "2049 x 16 pixels" },
+        { "ten thousand a side", 10_000, 10_000, "10000 x 10000 pixels" },
+        { "a width past the sign bit", -1, 16, "no PNG header" },
+        { "no width", 0, 16, "no PNG header" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Headers))]
+    public void A_picture_is_decoded_only_when_its_header_gives_a_sane_size(string _, int width, int height, string? refusal)
+    {
+        var file = Path.Combine(folder.FullName, "1.png");
+        File.WriteAllBytes(file, TestPng.Header(width, height));
+        using var log = new GameLog();
+
+        Assert.Equal(refusal is null, PictureLimit.Allows(file, log));
+        if (refusal is not null)
+        {
+            var line = Assert.Single(log.Lines);
+            Assert.Equal(LogLevel.Error, line.Level);
+            Assert.StartsWith("picture not decoded: " + file, line.Text, StringComparison.Ordinal);
+            Assert.Contains(refusal, line.Text, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("missing", false)]
+    [InlineData("a file that is no PNG", true)]
+    public void A_file_that_is_not_there_or_no_PNG_is_not_decoded(string reason, bool present)
+    {
+        var file = Path.Combine(folder.FullName, "1.png");
+        if (present)
+        {
+            File.WriteAllText(file, "GIF89a, renamed: decoders guess the kind from the bytes");
+        }
+
+        using var log = new GameLog();
+
+        Assert.False(PictureLimit.Allows(file, log));
+        Assert.Contains(present ? "no PNG header" : reason, Assert.Single(log.Lines).Text, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+}
