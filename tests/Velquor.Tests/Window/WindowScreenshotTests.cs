@@ -1,6 +1,9 @@
+using System.Globalization;
 using Velquor.Desktop;
 using Velquor.Desktop.Window;
 using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Window;
 
@@ -81,22 +84,43 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     [SkippableFact]
     public void Without_its_font_file_the_game_says_so_and_draws_with_the_built_in_font()
     {
-        display.Require();
-        var copy = folder.CreateSubdirectory("game");
-        var game = DesktopExecutable.CopyTo(copy);
-        File.Delete(Path.Combine(copy.FullName, "content", "fonts", "DejaVuSans.ttf"));
-        var shot = Path.Combine(folder.FullName, "no-font.png");
-
-        var (code, errors) = DesktopExecutable.RunProgram(
-            game,
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            whileRunning: null,
-            "--frames", "10", "--screenshot", shot, "--window", "405x720", "--data-dir", folder.CreateSubdirectory("data").FullName);
+        var (code, errors, shot) = RunDamagedCopy(content => File.Delete(Path.Combine(content, "fonts", "DejaVuSans.ttf")));
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         Assert.Contains("interface font not loaded", errors);
         var image = PngImage.Read(shot);
         Assert.Equal((405, 720), (image.Width, image.Height));
+    }
+
+    [SkippableFact]
+    public void A_photo_of_10000_pixels_a_side_is_refused_before_it_is_decoded_and_the_level_is_drawn()
+    {
+        var photo = "";
+        var (code, errors, shot) = RunDamagedCopy(
+            content => TestPng.WriteBlank(photo = Path.Combine(content, "Resources", "Level_0", "image", "1.png"), 10_000, 10_000),
+            "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0", "--level", "0");
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Contains($"picture not decoded: {photo}: 10000 x 10000 pixels", errors, StringComparison.Ordinal);
+        var image = PngImage.Read(shot);
+        Assert.Equal((405, 720), (image.Width, image.Height));
+    }
+
+    /// <summary>Runs a copy of the game, whose content folder the damage has changed, for 10 frames; the screenshot's path.</summary>
+    private (int Code, string Errors, string Shot) RunDamagedCopy(Action<string> damage, params string[] args)
+    {
+        display.Require();
+        var copy = folder.CreateSubdirectory("game");
+        var game = DesktopExecutable.CopyTo(copy);
+        damage(Path.Combine(copy.FullName, "content"));
+        var shot = Path.Combine(folder.FullName, "damaged.png");
+
+        var (code, errors) = DesktopExecutable.RunProgram(
+            game,
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            whileRunning: null,
+            ["--frames", "10", "--screenshot", shot, "--window", "405x720", "--data-dir", folder.CreateSubdirectory("data").FullName, .. args]);
+        return (code, errors, shot);
     }
 
     private PngImage Screenshot(int width, int height, int scene)
