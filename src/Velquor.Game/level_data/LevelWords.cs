@@ -48,11 +48,6 @@ public sealed class LevelWords
         var files = new Dictionary<int, TextResource>();
         foreach (var text in store.LoadTexts(LevelPaths.Text(level)))
         {
-            if (text.Fault == TextFault.TooLarge)
-            {
-                return Refused(level, problems, $"{caption}{text.FilePath} is larger than {ResourceStore.MaxTextBytes} bytes");
-            }
-
             if (Number(text.Name) is not { } k)
             {
                 problems.Add($"{text.FilePath}: no word file (its name is no word number); ignored");
@@ -60,6 +55,10 @@ public sealed class LevelWords
             else if (k > MaxWords)
             {
                 return Refused(level, problems, $"{caption}{text.FilePath}: more than {MaxWords} words");
+            }
+            else if (text.Fault == TextFault.TooLarge)
+            {
+                return Refused(level, problems, $"{caption}{text.FilePath} is larger than {ResourceStore.MaxTextBytes} bytes");
             }
             else if (!files.TryAdd(k, text))
             {
