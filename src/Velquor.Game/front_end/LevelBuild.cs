@@ -110,7 +110,7 @@ public class LevelBuild : Component
         var lang = Translation.languageindex;
         saves.LoadSave();
         var finished = saves.progress_ended_levels[lang];
-        if (finished >= level)
+        if (finished < 0 || finished >= level)
         {
             return;
         }
