@@ -35,24 +35,8 @@ public sealed class ResourceStore
         [.. EntriesIn(folder, TextExtensions, withFolders: true).Select(ReadText)];
 
     /// <summary>The names of the folders directly in the folder, in natural order.</summary>
-    public IReadOnlyList<string> Folders(string folder)
-    {
-        var full = FolderPath(folder);
-        if (full is null || !Directory.Exists(full))
-        {
-            return [];
-        }
-
-        try
-        {
-            return [.. Directory.GetDirectories(full).Select(Path.GetFileName).OfType<string>().Order(NaturalOrder.Instance)];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"folder not read: {full}: {e.Message}");
-            return [];
-        }
-    }
+    public IReadOnlyList<string> Folders(string folder) =>
+        Listed(folder, full => [.. Directory.GetDirectories(full).Select(Path.GetFileName).OfType<string>().Order(NaturalOrder.Instance)]);
 
     /// <summary>Every picture directly in the folder.</summary>
     public IReadOnlyList<Picture> LoadPictures(string folder) => [.. EntriesIn(folder, PictureExtensions, withFolders: false).Select(PictureAt)];
@@ -78,7 +62,13 @@ public sealed class ResourceStore
         return inside ? full : null;
     }
 
-    private IEnumerable<string> EntriesIn(string folder, string[] extensions, bool withFolders)
+    private string[] EntriesIn(string folder, string[] extensions, bool withFolders) =>
+        Listed(folder, full => [.. (withFolders ? Directory.GetFileSystemEntries(full) : Directory.GetFiles(full))
+            .Where(f => extensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
+            .OrderBy(f => Path.GetFileNameWithoutExtension(f), NaturalOrder.Instance)]);
+
+    /// <summary>What the listing gives for the folder; nothing for a folder that is missing, outside the store or unreadable.</summary>
+    private string[] Listed(string folder, Func<string, string[]> list)
     {
         var full = FolderPath(folder);
         if (full is null || !Directory.Exists(full))
@@ -88,10 +78,7 @@ public sealed class ResourceStore
 
         try
         {
-            return (withFolders ? Directory.GetFileSystemEntries(full) : Directory.GetFiles(full))
-                .Where(f => extensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
-                .OrderBy(f => Path.GetFileNameWithoutExtension(f), NaturalOrder.Instance)
-                .ToArray();
+            return list(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
