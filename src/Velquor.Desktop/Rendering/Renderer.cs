@@ -7,8 +7,9 @@ using Label = Velquor.Engine.Label;
 namespace Velquor.Desktop.Rendering;
 
 /// <summary>
-/// Draws the object tree into the canvas, one canvas unit a pixel: depth first, a parent before
-/// its children, the scene's canvas before the kept objects. Scroll areas clip what is below them.
+/// Draws the object tree into the canvas, one canvas unit a pixel, layer by layer from the bottom
+/// as the engine orders them; within a layer depth first, a parent before its children. Scroll
+/// areas clip what is below them; a layer that starts inside one is not clipped by it.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -35,13 +36,23 @@ public sealed class Renderer : IDisposable
             Textures.KeepOnly(scenes.Roots);
         }
 
-        foreach (var root in scenes.Roots)
+        var layers = LayerStack.Of(scenes.Roots);
+        foreach (var start in layers.BottomUp)
         {
-            Visit(root, Vector3.Zero, Vector3.One, 1f, null);
+            if (start.Parent is { } parent && parent.ActiveInScene)
+            {
+                Visit(layers, start, parent.WorldPosition, parent.WorldScale, Opacity(parent), null);
+            }
+            else if (start.Parent is null)
+            {
+                Visit(layers, start, Vector3.Zero, Vector3.One, 1f, null);
+            }
         }
     }
 
-    private void Visit(GameObject node, Vector3 parentPosition, Vector3 parentScale, float parentAlpha, Rectangle? clip)
+    private static float Opacity(GameObject node) => node.Alpha * (node.Parent is { } parent ? Opacity(parent) : 1f);
+
+    private void Visit(LayerStack layers, GameObject node, Vector3 parentPosition, Vector3 parentScale, float parentAlpha, Rectangle? clip)
     {
         if (!node.ActiveSelf)
         {
@@ -98,7 +109,10 @@ public sealed class Renderer : IDisposable
 
         foreach (var child in node.Children)
         {
-            Visit(child, position, scale, alpha, inner);
+            if (!layers.Starts(child))
+            {
+                Visit(layers, child, position, scale, alpha, inner);
+            }
         }
 
         if (clipsChildren)

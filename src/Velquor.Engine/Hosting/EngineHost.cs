@@ -6,7 +6,8 @@ namespace Velquor.Engine;
 /// Runs the frame loop of the scenes. One host runs at a time; components reach it through
 /// <see cref="Current"/>. Each frame: time advances, input of the frame is taken, work posted from other threads runs,
 /// components that are due start, presses are delivered, components update, delayed tasks resume, and a
-/// requested scene change happens last.
+/// requested scene change happens last. The frame's keys belong to the layers that were on top when
+/// the frame began, so a panel that opens during the frame does not also take the key that opened it.
 /// </summary>
 public class EngineHost : IDisposable
 {
@@ -16,6 +17,7 @@ public class EngineHost : IDisposable
     private readonly List<Button> pressedButtons = [];
     private readonly List<Vector2> pressedPoints = [];
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
+    private LayerStack keyLayers = LayerStack.Empty;
 
     public EngineHost(HostOptions options)
     {
@@ -62,6 +64,12 @@ public class EngineHost : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>The layers as they are now, bottom first.</summary>
+    public LayerStack Layers => LayerStack.Of(Scenes.Roots);
+
+    /// <summary>The frame's input as the object hears it: all of it, or nothing under a modal layer.</summary>
+    public InputState InputFor(GameObject node) => keyLayers.Reaches(node) ? Input : InputState.None;
+
     /// <summary>Loads the first scene at once; its components start with the next frame.</summary>
     public void Start(int buildIndex) => Scenes.LoadNow(buildIndex);
 
@@ -77,6 +85,7 @@ public class EngineHost : IDisposable
     {
         Time.Advance(frameTime);
         Input.BeginFrame();
+        keyLayers = Layers;
         while (posted.TryDequeue(out var action))
         {
             action();
@@ -97,47 +106,29 @@ public class EngineHost : IDisposable
         Scenes.ApplyRequested();
     }
 
-    /// <summary>The topmost shown button under a canvas point, or null when none is or a backdrop covers it.</summary>
+    /// <summary>The topmost shown button under a canvas point, or null when none is, a surface that
+    /// stops presses covers it, or it lies under a modal layer.</summary>
     public Button? ButtonAt(Vector2 point)
     {
         Component? top = null;
-        foreach (var root in Scenes.Roots)
+        foreach (var node in Layers.ReachableNodes(node => node.ActiveSelf && (Contains(node, point) || node.GetComponent<ScrollArea>() is null)))
         {
-            Visit(root);
+            if (!Contains(node, point))
+            {
+                continue;
+            }
+
+            if (node.GetComponent<Button>() is { CanPress: true } button)
+            {
+                top = button;
+            }
+            else if (node.GetComponent<Image>() is { BlocksPresses: true } surface)
+            {
+                top = surface;
+            }
         }
 
         return top as Button;
-
-        void Visit(GameObject node)
-        {
-            if (!node.ActiveSelf)
-            {
-                return;
-            }
-
-            var inside = Contains(node, point);
-            if (node.GetComponent<ScrollArea>() is not null && !inside)
-            {
-                return;
-            }
-
-            if (inside)
-            {
-                if (node.GetComponent<Button>() is { CanPress: true } button)
-                {
-                    top = button;
-                }
-                else if (node.GetComponent<Image>() is { BlocksPresses: true } backdrop)
-                {
-                    top = backdrop;
-                }
-            }
-
-            foreach (var child in node.Children)
-            {
-                Visit(child);
-            }
-        }
     }
 
     public static bool Contains(GameObject node, Vector2 point)
@@ -174,19 +165,18 @@ public class EngineHost : IDisposable
         }
 
         var topmost = new Dictionary<Key, Button>();
-        foreach (var root in Scenes.Roots)
+        foreach (var node in keyLayers.ReachableNodes(node => node.ActiveSelf))
         {
-            foreach (var node in root.SelfAndDescendants())
+            foreach (var shortcut in node.Components.OfType<KeyShortcut>())
             {
-                if (node.GetComponent<KeyShortcut>() is { } shortcut && Input.GetKeyDown(shortcut.Key)
-                    && node.GetComponent<Button>() is { CanPress: true } button)
+                if (Input.GetKeyDown(shortcut.Key) && node.GetComponent<Button>() is { CanPress: true } button)
                 {
                     topmost[shortcut.Key] = button;
                 }
             }
         }
 
-        foreach (var button in topmost.Values)
+        foreach (var button in topmost.Values.Distinct())
         {
             button.Press();
         }

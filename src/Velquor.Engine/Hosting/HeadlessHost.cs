@@ -69,6 +69,24 @@ public sealed class HeadlessHost : EngineHost
         return could;
     }
 
+    /// <summary>Taps a canvas point as the pointer does and runs that frame; the button that took the press, or null.</summary>
+    public Button? TapAt(System.Numerics.Vector2 point)
+    {
+        var hit = ButtonAt(point);
+        QueuePressAt(point);
+        Step();
+        return hit;
+    }
+
+    /// <summary>Taps the centre of the object at the path; whether its own button took the press.</summary>
+    public bool Tap(string path) => Tap(Get(path));
+
+    public bool Tap(GameObject target)
+    {
+        var centre = target.WorldPosition;
+        return TapAt(new System.Numerics.Vector2(centre.X, centre.Y)) is { } hit && ReferenceEquals(hit, target.GetComponentInChildren<Button>());
+    }
+
     public void PressKey(Key key)
     {
         Input.QueueKey(key);

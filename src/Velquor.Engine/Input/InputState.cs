@@ -3,6 +3,9 @@ namespace Velquor.Engine;
 /// <summary>What the player did this frame, as the host saw it.</summary>
 public sealed class InputState
 {
+    /// <summary>What an object under a modal layer hears: nothing.</summary>
+    public static readonly InputState None = new();
+
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> nextDown = [];
     private readonly List<string> nextText = [];

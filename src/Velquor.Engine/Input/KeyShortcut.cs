@@ -1,8 +1,8 @@
 namespace Velquor.Engine;
 
 /// <summary>
-/// Lets a key press the button on the same object. When several shown buttons answer the same
-/// key, the topmost one (the last drawn, such as an open panel's) takes it.
+/// Lets a key press the button on the same object; an object may answer several keys. When
+/// several shown buttons that the keys reach answer the same key, the topmost one takes it.
 /// </summary>
 public sealed class KeyShortcut : Component
 {

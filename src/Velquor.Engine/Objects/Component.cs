@@ -21,6 +21,9 @@ public abstract class Component
 
     protected static EngineHost Host => EngineHost.Current;
 
+    /// <summary>The frame's keys, text and wheel, or none while a modal layer lies above this object.</summary>
+    protected InputState Input => Host.InputFor(GameObject);
+
     protected virtual void Awake()
     {
     }

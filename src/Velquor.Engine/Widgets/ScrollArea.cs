@@ -30,9 +30,9 @@ public sealed class ScrollArea : Component
 
     protected override void Update()
     {
-        if (Host.Input.Wheel != 0)
+        if (Input.Wheel != 0)
         {
-            ScrollBy(-Host.Input.Wheel * WheelStep);
+            ScrollBy(-Input.Wheel * WheelStep);
         }
 
         Place();

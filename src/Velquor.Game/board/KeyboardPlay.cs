@@ -16,9 +16,6 @@ public class KeyboardPlay : Component
     public CreateButtonWithText? letters;
     public HintLogic? hints;
 
-    /// <summary>Panels that, while shown, take the keyboard away from the board.</summary>
-    public GameObject[] blockers = [];
-
     /// <summary>The word field's feedback, shaken when typed letters match no tile.</summary>
     public WordFieldFeedback? feedback;
 
@@ -36,8 +33,9 @@ public class KeyboardPlay : Component
     protected override void Update()
     {
         pressedThisFrame.Clear();
-        var input = Host.Input;
-        if (blockers.Any(b => b.ActiveInScene))
+        // Under an open panel, an ad or the enlarged picture the board hears no keys.
+        var input = Input;
+        if (ReferenceEquals(input, InputState.None))
         {
             Pending = "";
             ShowHighlight();

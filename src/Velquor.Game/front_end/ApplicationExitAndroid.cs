@@ -11,7 +11,8 @@ public class ApplicationExitAndroid : Component
 
     protected override void Update()
     {
-        var back = Host.Input.GetKeyDown(Key.Escape);
+        // Under an open panel the back key is that panel's to take: it closes the panel instead.
+        var back = Input.GetKeyDown(Key.Escape);
         // The language scene has no scene before it.
         if (indexScene > SceneIndex.Menu && back)
         {

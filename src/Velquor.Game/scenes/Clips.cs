@@ -5,12 +5,15 @@ namespace Velquor.Game;
 /// <summary>The clips that the scenes share.</summary>
 public static class Clips
 {
-    /// <summary>Grows the target (or the player's object) from nothing, fading in, after an optional wait.</summary>
-    public static AnimationClip Open(string name, string? target = null, float delay = 0f) => new(
+    /// <summary>Grows the target (or the player's object) from nothing, fading in, after an optional
+    /// wait; the panel's buttons take presses once it begins to show (<see cref="OpeningPanel"/>).</summary>
+    public static AnimationClip Open(string name, string? target = null, float delay = 0f) => new AnimationClip(
         name,
         delay + 0.25f,
         new AnimationTrack(AnimatedProperty.Scale, [new(0f, 0.6f), new(delay, 0.6f), new(delay + 0.25f, 1f)], target),
-        new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 0f), new(delay, 0f), new(delay + 0.15f, 1f)], target));
+        new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 0f), new(delay, 0f), new(delay + 0.15f, 1f)], target))
+        .WithEvent(0f, nameof(OpeningPanel.TakePresses), false)
+        .WithEvent(delay, nameof(OpeningPanel.TakePresses), true);
 
     /// <summary>Shrinks and fades the target, then hides the player's object through its AnimationInGame.</summary>
     public static AnimationClip Close(string name, string? target = null) => new AnimationClip(

@@ -2,7 +2,10 @@ using Velquor.Engine;
 
 namespace Velquor.Game;
 
-/// <summary>The game scene's message panels: rules, level completed and rate. Each starts hidden; level play shows it.</summary>
+/// <summary>
+/// The game scene's message panels: rules, level completed and rate. Each starts hidden; level
+/// play shows it. Enter presses a panel's main button and Esc the one that closes it.
+/// </summary>
 public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, GameObject Rate)
 {
     public static readonly Color Positive = new(0.16f, 0.62f, 0.36f);
@@ -14,10 +17,10 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
 
     private static GameObject RulesPanel(GameObject root)
     {
-        var (panel, box) = Panel(root, "ReglasPanel", 640, 660);
+        var (panel, box) = SceneParts.Panel(root, "ReglasPanel", 640, 660);
         var title = Ui.Text("Title", box, 0, -250, 560, 80, "", 56, Ui.Ink);
         var message = Ui.Node("Message", box, 0, -30, 560, 340).AddComponent(new Label { FontSize = 38, Color = Ui.SoftInk, Wrap = true });
-        var ok = Ui.Button("Ok", box, 0, 225, 320, 110, "", Ui.Accent, 48).OnKey(Key.Enter);
+        var ok = Ui.Button("Ok", box, 0, 225, 320, 110, "", Ui.Accent, 48).OnKey(Key.Enter).OnKey(Key.Escape);
         var window = panel.AddComponent(new ReglasPanelWindow { ReglasPanel = panel, okTet = CaptionOf(ok), PanelText = title, ReglationText = message });
         panel.AddComponent<AnimationInGame>();
         panel.AddComponent<AnimationPlayer>()
@@ -30,10 +33,10 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
     /// <summary>Its closing clip carries the rules panel's name and ends in its Close, which leads to the level grid.</summary>
     private static GameObject LevelCompletedPanel(GameObject root)
     {
-        var (panel, box) = Panel(root, "LevelComletedPanel", 620, 620);
+        var (panel, box) = SceneParts.Panel(root, "LevelComletedPanel", 620, 620);
         SceneParts.Badge("Badge", box, 0, -170, 170, Positive, SceneParts.CheckPicture);
         var bravo = Ui.Text("Bravo", box, 0, 40, 560, 110, "", 72, Ui.Ink);
-        var next = Ui.Button("Next", box, 0, 210, 360, 120, "", Positive, 52).OnKey(Key.Enter);
+        var next = Ui.Button("Next", box, 0, 210, 360, 120, "", Positive, 52).OnKey(Key.Enter).OnKey(Key.Escape);
         var window = panel.AddComponent(new LevelComletedPanelWindow { LevelComletedPanel = panel, bravoText = bravo, nextText = CaptionOf(next) });
         var close = Clips.Close("ReglasPanel_close", "Box");
         panel.AddComponent<AnimationPlayer>()
@@ -45,11 +48,11 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
 
     private static GameObject RatePanel(GameObject root)
     {
-        var (panel, box) = Panel(root, "RatePanel", 620, 640);
+        var (panel, box) = SceneParts.Panel(root, "RatePanel", 620, 640);
         var title = Ui.Text("Title", box, 0, -230, 560, 80, "", 56, Ui.Ink);
         var message = Ui.Node("Message", box, 0, -50, 540, 220).AddComponent(new Label { FontSize = 42, Color = Ui.SoftInk, Wrap = true });
         var rate = Ui.Button("Rate", box, 0, 130, 400, 110, "", Ui.Gold, 48);
-        var later = Ui.Button("Later", box, 0, 250, 400, 90, "", Ui.SoftInk, 40).OnKey(Key.Enter);
+        var later = Ui.Button("Later", box, 0, 250, 400, 90, "", Ui.SoftInk, 40).OnKey(Key.Enter).OnKey(Key.Escape);
         var window = panel.AddComponent(new RatePanelWindow
         {
             RatePanel = panel,
@@ -66,13 +69,6 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
         rate.OnClick.AddListener(window.CloseWithAnim);
         later.OnClick.AddListener(window.CloseWithAnim);
         return panel;
-    }
-
-    private static (GameObject Panel, GameObject Box) Panel(GameObject root, string name, float width, float height)
-    {
-        var panel = Ui.Node(name, root, 0, 0, root.Size.X, root.Size.Y);
-        panel.SetActive(false);
-        return (panel, SceneParts.PanelBox(panel, width, height));
     }
 
     private static Label CaptionOf(Button button) => button.GameObject.GetComponentInChildren<Label>()!;

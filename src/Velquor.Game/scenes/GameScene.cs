@@ -72,25 +72,19 @@ public static class GameScene
             coinsText = coinsText,
         });
         var ads = main.AddComponent<AdMAnager>();
-        var hintPanel = HintPanel.Build(root, hints);
+        var hintPanel = HintPanel.Build(root, hints, coinsText);
         if (!ads.IsDestroyed)
         {
             ads.VIDEOButtons = [WatchVideoButton.Build(root, ads)];
+            hintPanel.GetComponent<HintOffers>()!.videoControl = ads.VIDEOButtons[0];
         }
 
-        main.AddComponent(new KeyboardPlay
-        {
-            blockers = [zoom.Panel, hintPanel, panels.Rules, panels.LevelCompleted, panels.Rate],
-            feedback = feedback,
-        });
+        main.AddComponent(new KeyboardPlay { feedback = feedback });
 
-        // Overlays last in child order, so that they are drawn above the buttons.
-        foreach (var overlay in new[] { zoom.Panel, panels.Rules, panels.LevelCompleted, panels.Rate })
-        {
-            overlay.SetSiblingIndex(root.Children.Count);
-        }
-
-        Ui.Node("Celebration", root, 0, 0, 0, 0).AddComponent(new Celebration { panel = panels.LevelCompleted });
+        // The confetti flies over the level-completed panel.
+        var celebration = Ui.Node("Celebration", root, 0, 0, 0, 0);
+        celebration.AddComponent(new Layer { Order = LayerOrder.Panels });
+        celebration.AddComponent(new Celebration { panel = panels.LevelCompleted });
     }
 
     private static EngineHost Host => EngineHost.Current;

@@ -2,51 +2,81 @@ using Velquor.Engine;
 
 namespace Velquor.Game;
 
-/// <summary>The hint panel: a title and three offers bound to the hint engine, opened by the hint button.</summary>
+/// <summary>
+/// The hint panel: a title and three offers bound to the hint engine, opened by the hint button;
+/// a note under the offers when the balance is short, and a button that plays a ready video.
+/// </summary>
 public static class HintPanel
 {
     public const string Name = "HintPanel";
 
-    public static GameObject Build(GameObject root, HintLogic hints)
+    public const float OfferWidth = 600, OfferHeight = 160;
+
+    /// <summary>Where an offer's price stands, from the offer's centre: beside a coin, or alone when it is a word.</summary>
+    public const float CoinX = 122, PriceX = 212, PriceWidth = 140, FreeX = 192, FreeWidth = 184;
+
+    public static GameObject Build(GameObject root, HintLogic hints, Label coins)
     {
-        var panel = Ui.Node(Name, root, 0, 0, root.Size.X, root.Size.Y);
-        Ui.Backdrop("Backdrop", panel);
-        var box = Ui.Box("Box", panel, 0, -40, 640, 820, Color.White, 40).GameObject;
-        var title = Ui.Text("Title", box, 0, -340, 520, 80, "", 56, Ui.Ink);
+        var panel = Ui.ModalPanel(Name, root);
+        var box = Ui.Box("Box", panel, 0, -40, 640, 920, Color.White, 40).GameObject;
+        var title = Ui.Text("Title", box, 0, -390, 480, 80, "", 56, Ui.Ink);
         var window = panel.AddComponent(new HintPanelWindow { HintPanel = panel, PanelText = title });
         panel.AddComponent<AnimationInGame>();
         panel.AddComponent<AnimationPlayer>()
             .Add(Clips.Open("HintPanel_start", "Box"))
             .Add(Clips.Close("HintPanel_close", "Box"));
 
-        Action[] offers = [() => hints.SmallHint(false), hints.BgHint, hints.Shuffle];
+        var offers = new Image[3];
         var big = new Label[3];
         var small = new Label[3];
         var prices = new Label[3];
         for (var slot = 0; slot < 3; slot++)
         {
-            var offer = Ui.Box("Offer" + slot, box, 0, -170 + slot * 190, 560, 160, Ui.Accent, 30);
-            big[slot] = Ui.Text("Big", offer.GameObject, -70, -26, 380, 60, "", 44, Color.White, TextAlign.Left);
-            small[slot] = Ui.Text("Small", offer.GameObject, -70, 32, 380, 44, "", 30, new Color(0.88f, 0.92f, 1f), TextAlign.Left);
-            Ui.Box("Coin", offer.GameObject, 150, 0, 40, 40, Ui.Gold, 20);
-            prices[slot] = Ui.Text("Price", offer.GameObject, 225, 0, 110, 60, "", 38, Color.White, TextAlign.Left);
-            var act = offers[slot];
-            offer.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
+            offers[slot] = Ui.Box("Offer" + slot, box, 0, -230 + slot * 180, OfferWidth, OfferHeight, Ui.Accent, 30);
+            var offer = offers[slot].GameObject;
+            big[slot] = Ui.Text("Big", offer, -96, -26, 360, 60, "", 44, Color.White, TextAlign.Left);
+            small[slot] = Ui.Text("Small", offer, -96, 32, 360, 44, "", 30, new Color(0.88f, 0.92f, 1f), TextAlign.Left);
+            var free = HintOffers.Price(slot) == 0;
+            if (!free)
             {
-                act();
-                window.CloseWithAnim();
-            });
+                Ui.Box("Coin", offer, CoinX, 0, 40, 40, Ui.Gold, 20);
+            }
+
+            prices[slot] = free
+                ? Ui.Text("Price", offer, FreeX, 0, FreeWidth, 60, "", 36, Color.White)
+                : Ui.Text("Price", offer, PriceX, 0, PriceWidth, 60, "", 38, Color.White, TextAlign.Left);
+            offer.AddComponent<Button>();
+        }
+
+        var message = Ui.Node("Message", box, 0, 290, 560, 96).AddComponent(new Label { FontSize = 30, Color = HintOffers.Warning, Wrap = true });
+        var watch = Ui.Button("Video", box, 0, 390, 300, 76, "▶ +" + AdMAnager.RewardCoins, Ui.Gold, 36);
+        watch.OnClick.AddListener(() => AdMAnager.instance?.ShowVideoAD());
+        var choices = panel.AddComponent(new HintOffers
+        {
+            offers = offers,
+            captions = big,
+            prices = prices,
+            hints = [() => hints.SmallHint(false), hints.BgHint, hints.Shuffle],
+            closePanel = window.CloseWithAnim,
+            message = message,
+            watch = watch.GameObject,
+            coins = coins,
+        });
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var chosen = slot;
+            offers[slot].GameObject.GetComponent<Button>()!.OnClick.AddListener(() => choices.Choose(chosen));
         }
 
         window.BigText = big;
         window.SmallText = small;
         window.CoinsText = prices;
-        Ui.Button("Close", box, 270, -360, 80, 80, "X", Ui.SoftInk, 40).OnClick.AddListener(window.CloseWithAnim);
-        panel.SetActive(false);
+        Ui.Button("Close", box, 270, -400, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Escape).OnClick.AddListener(window.CloseWithAnim);
 
         var open = Ui.Button("HintButton", root, -170, 478, 300, 92, Translation.m_help[Math.Max(0, Translation.languageindex)], Ui.Accent, 40);
         var opener = open.GameObject.AddComponent(new TrueGameObject { game = panel });
         open.OnClick.AddListener(() => opener.SetActiveObject(true));
+        open.OnClick.AddListener(choices.Open);
         return panel;
     }
 }

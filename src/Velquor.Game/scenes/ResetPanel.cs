@@ -9,13 +9,12 @@ public static class ResetPanel
 
     public static GameObject Build(GameObject root, GameObject resetButton, SoundMain sound)
     {
-        var panel = Ui.Node(Name, root, 0, 0, root.Size.X, root.Size.Y);
-        var box = SceneParts.PanelBox(panel, 620, 620);
+        var (panel, box) = SceneParts.Panel(root, Name, 620, 620);
         var title = Ui.Text("Title", box, 0, -220, 480, 80, "", 52, Ui.Ink);
         var message = Ui.Node("Message", box, 0, -30, 540, 220).AddComponent(new Label { FontSize = 42, Color = Ui.SoftInk, Wrap = true });
         var ok = Ui.Button("Ok", box, 0, 200, 320, 110, "", new Color(0.84f, 0.25f, 0.22f), 48);
         // Enter takes the safe way out here: the confirm erases progress.
-        var close = Ui.Button("Close", box, 250, -250, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Enter);
+        var close = Ui.Button("Close", box, 250, -250, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Enter).OnKey(Key.Escape);
         var window = panel.AddComponent(new ResetProgressPanelWindow
         {
             ResetProgressPanel = panel,
@@ -35,7 +34,6 @@ public static class ResetPanel
         ok.OnClick.AddListener(window.CloseWithAnim);
         close.OnClick.AddListener(sound.SoundForButton);
         close.OnClick.AddListener(window.CloseWithAnim);
-        panel.SetActive(false);
         return panel;
     }
 }

@@ -48,11 +48,11 @@ public static class SceneParts
         }
     }
 
-    /// <summary>A white panel box on a backdrop that keeps presses off the scene below.</summary>
-    public static GameObject PanelBox(GameObject panel, float width, float height)
+    /// <summary>A hidden modal panel with a white box in its middle; the panel and the box.</summary>
+    public static (GameObject Panel, GameObject Box) Panel(GameObject root, string name, float width, float height)
     {
-        Ui.Backdrop("Backdrop", panel);
-        return Ui.Box("Box", panel, 0, 0, width, height, Color.White, 40).GameObject;
+        var panel = Ui.ModalPanel(name, root);
+        return (panel, Ui.Box("Box", panel, 0, 0, width, height, Color.White, 40).GameObject);
     }
 
     /// <summary>A round white icon on a coloured disc; the icon's image is returned.</summary>

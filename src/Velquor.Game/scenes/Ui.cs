@@ -36,11 +36,17 @@ public static class Ui
         return button;
     }
 
-    /// <summary>A full-canvas dark backdrop that keeps presses off what lies below.</summary>
-    public static GameObject Backdrop(string name, GameObject parent)
+    /// <summary>
+    /// A full-canvas panel, hidden, on a dark backdrop: a modal layer above the scene, so that
+    /// while it is shown nothing under it is drawn on top of it, pressed or given a key.
+    /// </summary>
+    public static GameObject ModalPanel(string name, GameObject root, int order = LayerOrder.Panels)
     {
-        var image = Box(name, parent, 0, 0, EngineHost.CanvasSize.X, EngineHost.CanvasSize.Y, new Color(0, 0, 0, 0.55f));
-        image.BlocksPresses = true;
-        return image.GameObject;
+        var panel = Node(name, root, 0, 0, root.Size.X, root.Size.Y);
+        panel.AddComponent(new Layer { Order = order, Modal = true });
+        panel.AddComponent<OpeningPanel>();
+        Box("Backdrop", panel, 0, 0, EngineHost.CanvasSize.X, EngineHost.CanvasSize.Y, new Color(0, 0, 0, 0.55f));
+        panel.SetActive(false);
+        return panel;
     }
 }

@@ -87,6 +87,30 @@ public class Translation : Component
         "Tutti i livelli saranno azzerati!",
     ];
 
+    /// <summary>A hint the balance cannot pay for: {0} its price, {1} the balance.</summary>
+    public static readonly string[] m_notEnoughCoins =
+    [
+        "Not enough coins: this hint costs {0}, you have {1}.",
+        "Pas assez de pièces : cet indice coûte {0}, vous en avez {1}.",
+        "Не хватает монет: подсказка стоит {0}, у вас {1}.",
+        "No tienes monedas suficientes: esta pista cuesta {0} y tienes {1}.",
+        "Moedas insuficientes: esta dica custa {0} e você tem {1}.",
+        "Nicht genug Münzen: Dieser Hinweis kostet {0}, du hast {1}.",
+        "Monete insufficienti: questo aiuto costa {0}, ne hai {1}.",
+    ];
+
+    /// <summary>Added when a rewarded video is ready: {0} the coins it gives.</summary>
+    public static readonly string[] m_watchVideoForCoins =
+    [
+        "Watch a video to earn {0} coins.",
+        "Regardez une vidéo pour gagner {0} pièces.",
+        "Посмотрите видео и получите {0} монет.",
+        "Mira un vídeo y gana {0} monedas.",
+        "Assista a um vídeo e ganhe {0} moedas.",
+        "Sieh dir ein Video an und erhalte {0} Münzen.",
+        "Guarda un video e ottieni {0} monete.",
+    ];
+
     /// <summary>Selection colours: a selected letter tile is filled with <c>fullImCol[colind]</c>.</summary>
     public static readonly Color[] fullImCol =
     [

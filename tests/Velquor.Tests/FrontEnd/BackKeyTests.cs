@@ -7,7 +7,7 @@ namespace Velquor.Tests.FrontEnd;
 public sealed class BackKeyTests : IDisposable
 {
     private readonly ScriptedAdNetwork network = new();
-    private readonly LevelFolder levels = new LevelFolder().Level(0, "cat", "dog");
+    private readonly LevelFolder levels = new LevelFolder().Level(0, "cat", "dog").Level(1, "cow", "pig");
 
     public BackKeyTests() => Advertising.Use(network);
 
@@ -18,7 +18,11 @@ public sealed class BackKeyTests : IDisposable
     [InlineData(SceneIndex.Game, SceneIndex.LevelSelect, false)]
     public void TheBackKeyGoesOneSceneBackQuitsInTheMenuAndDoesNothingInTheLanguageScene(int scene, int after, bool quits)
     {
-        using var run = new FrontEndRun(levels).Open(scene);
+        using var run = new FrontEndRun(levels);
+
+        // The first level opens with the rules, which the back key would close first.
+        Translation.LevelIndex = 1;
+        run.Open(scene);
         var shownBanners = network.Banners.Count(b => b.Shown);
 
         run.Host.PressKey(Key.Escape);

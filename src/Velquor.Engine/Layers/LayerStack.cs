@@ -1,0 +1,113 @@
+namespace Velquor.Engine;
+
+/// <summary>
+/// The layers of the loaded objects at one moment, bottom first: each scene root is a layer of
+/// order 0, and every object with a <see cref="Layer"/> starts one of its own. This one order
+/// decides what is drawn on top, which button a press meets and who hears a key.
+/// </summary>
+public sealed class LayerStack
+{
+    private readonly List<GameObject> bottomUp;
+    private readonly Dictionary<GameObject, int> positions;
+    private readonly HashSet<GameObject> shown;
+    private readonly int topModal;
+
+    private LayerStack(List<GameObject> bottomUp)
+    {
+        this.bottomUp = bottomUp;
+        positions = [];
+        for (var i = 0; i < bottomUp.Count; i++)
+        {
+            positions[bottomUp[i]] = i;
+        }
+
+        shown = [.. bottomUp.Where(l => l.ActiveInScene)];
+        topModal = bottomUp.FindLastIndex(l => l.GetComponent<Layer>() is { Modal: true, Enabled: true } && shown.Contains(l));
+    }
+
+    public static LayerStack Empty { get; } = new([]);
+
+    public static LayerStack Of(IEnumerable<GameObject> roots)
+    {
+        var found = new List<(GameObject Node, int Order, int Seen)>();
+        foreach (var root in roots)
+        {
+            foreach (var node in root.SelfAndDescendants())
+            {
+                var layer = node.GetComponent<Layer>() is { Enabled: true } own ? own : null;
+                if (layer is not null || node.Parent is null)
+                {
+                    found.Add((node, layer?.Order ?? 0, found.Count));
+                }
+            }
+        }
+
+        return new([.. found.OrderBy(f => f.Order).ThenBy(f => f.Seen).Select(f => f.Node)]);
+    }
+
+    /// <summary>Where each layer starts, in drawing order.</summary>
+    public IReadOnlyList<GameObject> BottomUp => bottomUp;
+
+    /// <summary>The shown modal layer nearest the top, or null.</summary>
+    public GameObject? TopModal => topModal < 0 ? null : bottomUp[topModal];
+
+    /// <summary>The layers that the pointer and the keys can reach: the top modal and what is above it.</summary>
+    public IEnumerable<GameObject> Reachable => bottomUp.Skip(Math.Max(0, topModal));
+
+    /// <summary>Whether the object starts a layer, and so is drawn and met in that layer's turn.</summary>
+    public bool Starts(GameObject node) => positions.ContainsKey(node);
+
+    /// <summary>Whether input reaches the object: no shown modal layer lies above its own layer.
+    /// An object whose layer came after this moment is reached only when nothing modal was shown.</summary>
+    public bool Reaches(GameObject node)
+    {
+        if (topModal < 0)
+        {
+            return true;
+        }
+
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (positions.TryGetValue(n, out var position))
+            {
+                return position >= topModal;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The objects of the reachable layers that were shown at this moment, in drawing order,
+    /// each layer without the layers that start inside it; a subtree is left out where
+    /// <paramref name="enter"/> says no.</summary>
+    public IEnumerable<GameObject> ReachableNodes(Func<GameObject, bool> enter)
+    {
+        foreach (var start in Reachable)
+        {
+            if (!shown.Contains(start))
+            {
+                continue;
+            }
+
+            var stack = new Stack<GameObject>();
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                var node = stack.Pop();
+                if (!enter(node))
+                {
+                    continue;
+                }
+
+                yield return node;
+                for (var i = node.Children.Count - 1; i >= 0; i--)
+                {
+                    if (!Starts(node.Children[i]))
+                    {
+                        stack.Push(node.Children[i]);
+                    }
+                }
+            }
+        }
+    }
+}

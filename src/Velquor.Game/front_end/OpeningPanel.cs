@@ -1,0 +1,22 @@
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>
+/// Keeps a panel's buttons from taking presses and keys until its opening clip begins to show
+/// it: a key or a tap meant for the scene below, arriving while the panel is still on its way,
+/// must not press a button the player has not seen yet.
+/// </summary>
+public class OpeningPanel : Component
+{
+    public void TakePresses(bool take)
+    {
+        foreach (var node in GameObject.SelfAndDescendants())
+        {
+            foreach (var button in node.Components.OfType<Button>())
+            {
+                button.Interactable = take;
+            }
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>
+/// The hint panel's offers as the balance stands: an offer it cannot pay for is dimmed with its
+/// price in a warning colour, and pressing it tells the player so, and of a ready video, instead
+/// of running the hint. Nothing is charged here; the hint engine charges what it sells.
+/// </summary>
+public class HintOffers : Component
+{
+    public static readonly Color Dimmed = new(0.86f, 0.87f, 0.9f);
+    public static readonly Color Warning = new(0.7f, 0.08f, 0.08f);
+    public static readonly Color CaptionOnDimmed = Ui.Ink;
+
+    /// <summary>The offers' buttons, captions and price labels, in slot order.</summary>
+    public Image[] offers = [];
+    public Label[] captions = [];
+    public Label[] prices = [];
+
+    /// <summary>What each offer runs when the balance pays for it, in slot order.</summary>
+    public Action[] hints = [];
+
+    public Action closePanel = () => { };
+
+    /// <summary>The note under the offers and the button beside it that plays a ready video.</summary>
+    public Label message = null!;
+    public GameObject watch = null!;
+
+    /// <summary>The coin label: when it changes (a hint bought, a video watched) the offers follow.</summary>
+    public Label coins = null!;
+
+    /// <summary>The watch-video control of the scene; while it is shown a video is ready.</summary>
+    public GameObject? videoControl;
+
+    private readonly SaveValue saves = new();
+    private readonly Color[] offerColors = new Color[3];
+    private readonly Color[] captionColors = new Color[3];
+    private readonly Color[] priceColors = new Color[3];
+    private string seenCoins = "";
+
+    /// <summary>What an offer costs at the current level; shuffling is free.</summary>
+    public static int Price(int slot) => slot switch
+    {
+        0 => Translation.ForLevel(Translation.smallcoi),
+        1 => Translation.ForLevel(Translation.bigcoi),
+        _ => 0,
+    };
+
+    // The looks of an offer the balance pays for, as the scene made them; set before the panel opens.
+    protected override void Awake()
+    {
+        for (var slot = 0; slot < offers.Length; slot++)
+        {
+            offerColors[slot] = offers[slot].Color;
+            captionColors[slot] = captions[slot].Color;
+            priceColors[slot] = prices[slot].Color;
+        }
+    }
+
+    protected override void Start() => Open();
+
+    protected override void Update()
+    {
+        if (coins.Text != seenCoins)
+        {
+            Open();
+        }
+    }
+
+    /// <summary>Shows the offers for the balance as it is now, with no note.</summary>
+    public void Open()
+    {
+        seenCoins = coins.Text;
+        message.Text = "";
+        watch.SetActive(false);
+        var balance = Balance();
+        for (var slot = 0; slot < offers.Length; slot++)
+        {
+            var affordable = balance >= Price(slot);
+            offers[slot].Color = affordable ? offerColors[slot] : Dimmed;
+            captions[slot].Color = affordable ? captionColors[slot] : CaptionOnDimmed;
+            prices[slot].Color = affordable ? priceColors[slot] : Warning;
+        }
+    }
+
+    /// <summary>Runs the offer and closes the panel, or, when the balance is short, says so.</summary>
+    public void Choose(int slot)
+    {
+        var balance = Balance();
+        var price = Price(slot);
+        if (balance >= price)
+        {
+            hints[slot]();
+            closePanel();
+            return;
+        }
+
+        var lang = Translation.languageindex;
+        var note = string.Format(CultureInfo.CurrentCulture, Translation.m_notEnoughCoins[lang], price, balance);
+        var videoReady = videoControl is { ActiveInScene: true };
+        if (videoReady)
+        {
+            note += " " + string.Format(CultureInfo.CurrentCulture, Translation.m_watchVideoForCoins[lang], AdMAnager.RewardCoins);
+        }
+
+        message.Text = note;
+        watch.SetActive(videoReady);
+    }
+
+    private int Balance()
+    {
+        saves.LoadSave();
+        return saves.coins;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Velquor.Engine;
+
+namespace Velquor.Tests.Engine;
+
+public class LayerTests
+{
+    private static readonly Vector2 Centre = new(360, 640), Top = new(360, 200);
+
+    /// <summary>Hears the keys of the frame as its object does.</summary>
+    private sealed class Listener(List<string> log) : Component
+    {
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.Enter))
+            {
+                log.Add("heard");
+            }
+        }
+    }
+
+    // "Under" sits at the centre of the scene; the layer, made before it, spans the canvas with
+    // its own button at the top. Both buttons answer Enter.
+    [Theory]
+    [InlineData(true, true, "centre", new string[0], new[] { "Over" })]
+    [InlineData(true, true, "top", new[] { "Over" }, new[] { "Over" })]
+    [InlineData(true, false, "centre", new[] { "Under" }, new[] { "Under", "heard" })]
+    [InlineData(false, true, "centre", new[] { "Under" }, new[] { "Over", "heard" })]
+    public void ALayerIsOnTopWhereverItWasMadeAndAShownModalOneKeepsPointerAndKeysFromBelow(bool modal, bool shown, string at, string[] tapped, string[] entered)
+    {
+        var log = new List<string>();
+        using var scratch = new ScratchHost().Start(s =>
+        {
+            var layer = new GameObject("Layer", s.Root) { Size = EngineHost.CanvasSize };
+            layer.AddComponent(new Layer { Order = 5, Modal = modal });
+            layer.SetActive(shown);
+            Button("Over", layer, Top - Centre);
+            Button("Under", s.Root, Vector2.Zero);
+            s.Root.AddComponent(new Listener(log));
+        });
+        scratch.Host.Step();
+
+        scratch.Host.TapAt(at == "top" ? Top : Centre);
+        Assert.Equal(tapped, log);
+
+        log.Clear();
+        scratch.Host.PressKey(Key.Enter);
+        Assert.Equal(entered, log);
+
+        void Button(string name, GameObject parent, Vector2 offset)
+        {
+            var node = new GameObject(name, parent) { Size = new Vector2(100, 100), LocalPosition = new Vector3(offset, 0) };
+            node.AddComponent(new KeyShortcut { Key = Key.Enter });
+            node.AddComponent<Button>().OnClick.AddListener(() => log.Add(name));
+        }
+    }
+
+    [Fact]
+    public void AKeyGoesToWhatWasOnTopWhenItCameNotToAModalLayerOpenedInTheSameFrame()
+    {
+        var log = new List<string>();
+        Button? opener = null;
+        using var scratch = new ScratchHost().Start(s =>
+        {
+            var dialog = new GameObject("Dialog", s.Root) { Size = EngineHost.CanvasSize };
+            dialog.AddComponent(new Layer { Order = 1, Modal = true });
+            dialog.SetActive(false);
+            Shortcut(new GameObject("Confirm", dialog) { Size = new Vector2(100, 100) }, "Confirm");
+            Shortcut(new GameObject("Board", s.Root) { Size = new Vector2(50, 50), LocalPosition = new Vector3(0, 300, 0) }, "Board");
+            opener = new GameObject("Opener", s.Root) { Size = new Vector2(50, 50), LocalPosition = new Vector3(0, -300, 0) }.AddComponent<Button>();
+            opener.OnClick.AddListener(() => dialog.SetActive(true));
+            s.Root.AddComponent(new Listener(log));
+        });
+        scratch.Host.Step();
+
+        scratch.Host.QueuePress(opener!);
+        scratch.Host.PressKey(Key.Enter);
+        Assert.Equal(["Board", "heard"], log);
+
+        log.Clear();
+        scratch.Host.PressKey(Key.Enter);
+        Assert.Equal(["Confirm"], log);
+
+        void Shortcut(GameObject node, string name)
+        {
+            node.AddComponent(new KeyShortcut { Key = Key.Enter });
+            node.AddComponent<Button>().OnClick.AddListener(() => log.Add(name));
+        }
+    }
+}
