@@ -77,6 +77,13 @@ public sealed unsafe class BakedFont : IDisposable
         return new Image { Data = coverage, Width = grayAlpha.Width, Height = grayAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
+    /// <summary>The width of a line at a size, as the window will draw it; needs no window.</summary>
+    public float Measure(string text, float at)
+    {
+        ObjectDisposedException.ThrowIf(glyphs == null, this);
+        return FontAtlas.Measure(new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Glyphs = glyphs, Recs = recs }, text, at);
+    }
+
     /// <summary>The font's glyph tables, whose ownership passes to the caller; the texture is left for it to set.</summary>
     internal Font TakeFont()
     {

@@ -78,7 +78,10 @@ public sealed class FontAtlas : IDisposable
     /// <summary>Raylib's own small font, for when the interface font cannot be read: Latin letters only, but the game goes on.</summary>
     private static FontAtlas Fallback() => new(Raylib.GetFontDefault(), coverage: null);
 
-    public float Measure(string text, float size) => text.Length == 0 ? 0 : Raylib.MeasureTextEx(Font, text, size, 0).X;
+    public float Measure(string text, float size) => Measure(Font, text, size);
+
+    /// <summary>A line's width from the glyph tables alone: the atlas texture plays no part.</summary>
+    public static float Measure(Font font, string text, float size) => text.Length == 0 ? 0 : Raylib.MeasureTextEx(font, text, size, 0).X;
 
     public void Draw(string text, Vector2 topLeft, float size, Color color)
     {

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Numerics;
+using Velquor.Desktop.Ads;
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Board;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.FrontEnd;
+
+/// <summary>What is open on top of the game scene takes the pointer and the keys; Esc closes it first.</summary>
+public sealed class PanelLayeringTests : IDisposable
+{
+    private readonly LevelFolder levels = new LevelFolder().Level(0, "e:cow", "e:pig").Level(1, "e:cow", "e:pig");
+
+    public PanelLayeringTests() => AdMAnager.instance = null;
+
+    [Theory]
+    [InlineData("hint panel")]
+    [InlineData("rules panel")]
+    [InlineData("enlarged picture")]
+    [InlineData("level completed")]
+    [InlineData("interstitial")]
+    [InlineData("video")]
+    public void WhatIsOpenKeepsThePointerAndTheKeysFromTheButtonsAndTheBoardBelow(string open)
+    {
+        using var game = new GameSceneDriver(levels, level: open == "rules panel" ? 0 : 1);
+        if (open == "level completed")
+        {
+            Solve(game, "cow");
+        }
+
+        Open(game, open);
+        game.Host.Get("WatchVideo").SetActive(true);
+        var order = game.Board.Children.ToArray();
+        var field = game.Field;
+
+        Assert.False(game.Host.Tap("HintButton"));
+        Assert.False(game.Host.Tap("WatchVideo"));
+        game.Host.Type("pi");
+        game.Host.PressKey(Key.Space);
+        game.Host.PressKey(Key.Backspace);
+        game.Host.Step();
+
+        Assert.Equal(order, game.Board.Children);
+        Assert.Equal(field, game.Field);
+        Assert.Equal("", game.Main.GetComponent<KeyboardPlay>()!.Pending);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Text == "Видеовознаграждение не доступно!");
+    }
+
+    [Theory]
+    [InlineData("rules panel", "ReglasPanel")]
+    [InlineData("hint panel", HintPanel.Name)]
+    [InlineData("enlarged picture", "BigImagePanel")]
+    public void EscClosesWhatIsOpenFirstAndOnlyThenGoesBackAScene(string open, string panel)
+    {
+        using var game = new GameSceneDriver(levels, level: open == "rules panel" ? 0 : 1);
+        Open(game, open);
+        Assert.True(game.Host.Get(panel).ActiveSelf);
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.Wait(0.5);
+        Assert.False(game.Host.Get(panel).ActiveSelf);
+        Assert.Equal(SceneIndex.Game, game.Host.Scenes.ActiveBuildIndex);
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.Equal(SceneIndex.LevelSelect, game.Host.Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public void APressBesideTheEnlargedPictureClosesItAndAPressOnThePictureDoesNot()
+    {
+        using var game = new GameSceneDriver(levels);
+        Open(game, "enlarged picture");
+        var panel = game.Host.Get("BigImagePanel");
+
+        game.Host.Tap("BigImagePanel/BigImage");
+        game.Host.Wait(0.5);
+        Assert.True(panel.ActiveSelf);
+
+        game.Host.TapAt(new Vector2(60, 1240));
+        game.Host.Wait(0.5);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(SceneIndex.Game, game.Host.Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public void EnterRightAfterTheLastWordDoesNotSkipTheLevelCompletedPanel()
+    {
+        using var game = new GameSceneDriver(levels, progress: p => p.rate = true);
+        Solve(game, "cow");
+        game.Host.Type("pig");
+        for (var i = 0; i < 6; i++)
+        {
+            game.Host.PressKey(Key.Enter);
+            game.Host.Step(5);
+        }
+
+        Assert.True(game.Logic.LevelComletedPanel.ActiveSelf);
+        Assert.Equal(SceneIndex.Game, game.Host.Scenes.ActiveBuildIndex);
+
+        // Once its box is up, Enter is the panel's.
+        game.Host.Wait(1);
+        game.Host.PressKey(Key.Enter);
+        game.Host.Wait(0.5);
+        Assert.Equal(SceneIndex.LevelSelect, game.Host.Scenes.ActiveBuildIndex);
+    }
+
+    private static void Solve(GameSceneDriver game, string word)
+    {
+        game.Host.Type(word);
+        game.Host.Wait(0.6);
+    }
+
+    private static void Open(GameSceneDriver game, string what)
+    {
+        switch (what)
+        {
+            case "hint panel":
+                Assert.True(game.Host.Tap("HintButton"));
+                break;
+            case "enlarged picture":
+                Assert.True(game.Host.Tap(game.Photos.ListGame[0]));
+                break;
+            case "level completed":
+                Solve(game, "pig");
+                break;
+            case "interstitial":
+                Loaded(new HouseInterstitial(fill: true), a => a.LoadAd(new AdRequest()), a => a.IsLoaded()).Show();
+                break;
+            case "video":
+                Loaded(new HouseVideo(fill: true), v => v.LoadAd(new AdRequest(), "video"), v => v.IsLoaded()).Show();
+                break;
+        }
+
+        game.Host.Wait(1);
+    }
+
+    /// <summary>The house ad once its load, which finishes on a worker as a network's does, has come in.</summary>
+    private static T Loaded<T>(T ad, Action<T> load, Func<T, bool> loaded)
+    {
+        load(ad);
+        var clock = Stopwatch.StartNew();
+        while (!loaded(ad) && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(10);
+        }
+
+        Assert.True(loaded(ad));
+        return ad;
+    }
+
+    public void Dispose() => levels.Dispose();
+}
