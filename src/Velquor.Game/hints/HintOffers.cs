@@ -14,9 +14,8 @@ public class HintOffers : Component
     public static readonly Color Warning = new(0.7f, 0.08f, 0.08f);
     public static readonly Color CaptionOnDimmed = Ui.Ink;
 
-    /// <summary>The offers' buttons, captions and price labels, in slot order.</summary>
+    /// <summary>The offers' buttons and their price labels, in slot order; the other labels on an offer are its captions.</summary>
     public Image[] offers = [];
-    public Label[] captions = [];
     public Label[] prices = [];
 
     /// <summary>What each offer runs when the balance pays for it, in slot order.</summary>
@@ -35,9 +34,7 @@ public class HintOffers : Component
     public GameObject? videoControl;
 
     private readonly SaveValue saves = new();
-    private readonly Color[] offerColors = new Color[3];
-    private readonly Color[] captionColors = new Color[3];
-    private readonly Color[] priceColors = new Color[3];
+    private readonly Dictionary<Component, Color> looks = [];
     private string seenCoins = "";
 
     /// <summary>What an offer costs at the current level; shuffling is free.</summary>
@@ -51,11 +48,13 @@ public class HintOffers : Component
     // The looks of an offer the balance pays for, as the scene made them; set before the panel opens.
     protected override void Awake()
     {
-        for (var slot = 0; slot < offers.Length; slot++)
+        foreach (var offer in offers)
         {
-            offerColors[slot] = offers[slot].Color;
-            captionColors[slot] = captions[slot].Color;
-            priceColors[slot] = prices[slot].Color;
+            looks[offer] = offer.Color;
+            foreach (var label in Labels(offer))
+            {
+                looks[label] = label.Color;
+            }
         }
     }
 
@@ -79,9 +78,11 @@ public class HintOffers : Component
         for (var slot = 0; slot < offers.Length; slot++)
         {
             var affordable = balance >= Price(slot);
-            offers[slot].Color = affordable ? offerColors[slot] : Dimmed;
-            captions[slot].Color = affordable ? captionColors[slot] : CaptionOnDimmed;
-            prices[slot].Color = affordable ? priceColors[slot] : Warning;
+            offers[slot].Color = affordable ? looks[offers[slot]] : Dimmed;
+            foreach (var label in Labels(offers[slot]))
+            {
+                label.Color = affordable ? looks[label] : label == prices[slot] ? Warning : CaptionOnDimmed;
+            }
         }
     }
 
@@ -108,6 +109,8 @@ public class HintOffers : Component
         message.Text = note;
         watch.SetActive(videoReady);
     }
+
+    private static IEnumerable<Label> Labels(Image offer) => offer.GameObject.Children.Select(c => c.GetComponent<Label>()).OfType<Label>();
 
     private int Balance()
     {

@@ -13,7 +13,7 @@ public static class HintPanel
     public const float OfferWidth = 600, OfferHeight = 160;
 
     /// <summary>Where an offer's price stands, from the offer's centre: beside a coin, or alone when it is a word.</summary>
-    public const float CoinX = 122, PriceX = 212, PriceWidth = 140, FreeX = 192, FreeWidth = 184;
+    public const float CoinX = 122, PriceX = 222, PriceWidth = 120, FreeX = 192, FreeWidth = 184;
 
     public static GameObject Build(GameObject root, HintLogic hints, Label coins)
     {
@@ -54,7 +54,6 @@ public static class HintPanel
         var choices = panel.AddComponent(new HintOffers
         {
             offers = offers,
-            captions = big,
             prices = prices,
             hints = [() => hints.SmallHint(false), hints.BgHint, hints.Shuffle],
             closePanel = window.CloseWithAnim,

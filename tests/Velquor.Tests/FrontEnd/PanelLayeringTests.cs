@@ -69,6 +69,23 @@ public sealed class PanelLayeringTests : IDisposable
     }
 
     [Fact]
+    public void EscInTheMenuClosesTheResetPanelAndOnlyThenQuits()
+    {
+        using var run = new FrontEndRun(levels, progress: p => p.progress_ended_levels[0] = 2).Open(SceneIndex.Menu);
+        Assert.True(run.Host.Tap(MenuScene.ResetPath));
+        run.Host.Wait(0.5);
+
+        run.Host.PressKey(Key.Escape);
+        run.Host.Wait(0.5);
+        Assert.False(run.Host.Get(ResetPanel.Name).ActiveSelf);
+        Assert.False(run.Host.App.QuitRequested);
+        Assert.Equal(2, run.Saved.progress_ended_levels[0]);
+
+        run.Host.PressKey(Key.Escape);
+        Assert.True(run.Host.App.QuitRequested);
+    }
+
+    [Fact]
     public void APressBesideTheEnlargedPictureClosesItAndAPressOnThePictureDoesNot()
     {
         using var game = new GameSceneDriver(levels);
