@@ -42,7 +42,8 @@ public sealed class LayerStack
             }
         }
 
-        return new([.. found.OrderBy(f => f.Order).ThenBy(f => f.Seen).Select(f => f.Node)]);
+        found.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seen.CompareTo(b.Seen));
+        return new(found.ConvertAll(f => f.Node));
     }
 
     /// <summary>Where each layer starts, in drawing order.</summary>

@@ -16,6 +16,6 @@ public sealed class Image : Component
     /// <summary>Keeps the picture's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; } = true;
 
-    /// <summary>Presses that land on it go no further down (a panel's backdrop).</summary>
+    /// <summary>Presses that land on it go no further down (a picture on a panel whose backdrop is a button).</summary>
     public bool BlocksPresses { get; set; }
 }

@@ -52,9 +52,15 @@ public sealed class PanelLayeringTests : IDisposable
     [InlineData("rules panel", "ReglasPanel")]
     [InlineData("hint panel", HintPanel.Name)]
     [InlineData("enlarged picture", "BigImagePanel")]
+    [InlineData("level completed", "RatePanel")]
     public void EscClosesWhatIsOpenFirstAndOnlyThenGoesBackAScene(string open, string panel)
     {
         using var game = new GameSceneDriver(levels, level: open == "rules panel" ? 0 : 1);
+        if (open == "level completed")
+        {
+            Solve(game, "cow");
+        }
+
         Open(game, open);
         Assert.True(game.Host.Get(panel).ActiveSelf);
 
@@ -63,8 +69,9 @@ public sealed class PanelLayeringTests : IDisposable
         Assert.False(game.Host.Get(panel).ActiveSelf);
         Assert.Equal(SceneIndex.Game, game.Host.Scenes.ActiveBuildIndex);
 
+        // Then the level-completed panel, the last thing open, leads to the level grid as the back key does.
         game.Host.PressKey(Key.Escape);
-        game.Host.Step();
+        game.Host.Wait(0.5);
         Assert.Equal(SceneIndex.LevelSelect, game.Host.Scenes.ActiveBuildIndex);
     }
 

@@ -39,6 +39,12 @@ public sealed class HintPanelTests : IDisposable
         Assert.Equal(videoReady, game.Host.Get(panel + "Video").ActiveSelf);
         Assert.Equal(coins, game.Saved.coins);
         Assert.Empty(game.Saved.bighint[language]);
+        if (videoReady)
+        {
+            // No video has loaded offline: the manager says so, which shows the press reached it.
+            Assert.True(game.Host.Tap(panel + "Video"));
+            Assert.Contains(game.Host.Log.Lines, l => l.Text == "Видеовознаграждение не доступно!");
+        }
 
         // The square is within reach: it is sold, and the panel closes.
         Assert.True(game.Host.Tap(panel + "Offer0"));
