@@ -40,7 +40,7 @@ public sealed class PanelLayeringTests : IDisposable
         game.Host.Type("pi");
         game.Host.PressKey(Key.Space);
         game.Host.PressKey(Key.Backspace);
-        game.Host.Step();
+        game.Host.PressKey(Key.Enter);
 
         Assert.Equal(order, game.Board.Children);
         Assert.Equal(field, game.Field);
