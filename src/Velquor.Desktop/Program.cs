@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Engine.BestEffortWriter.GuardConsole();
         if (!CommandLine.TryParse(args, out var launch, out var error))
         {
             Console.Error.WriteLine($"velquor: {error}");
