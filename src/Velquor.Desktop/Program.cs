@@ -36,6 +36,12 @@ public static class Program
             return HeadlessRun.Run(launch);
         }
 
+        if (launch.Screenshot is { } shot && Screenshot.Unwritable(shot) is { } problem)
+        {
+            Console.Error.WriteLine($"velquor: {problem}");
+            return CommandLine.UsageExitCode;
+        }
+
         if (Display.Missing() is { } reason)
         {
             Console.Error.WriteLine($"velquor: {reason}; run with --headless to play without a window");

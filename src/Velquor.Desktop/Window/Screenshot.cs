@@ -8,22 +8,51 @@ namespace Velquor.Desktop.Window;
 /// </summary>
 public static class Screenshot
 {
-    public static void Save(RenderTexture2D canvas, Letterbox letterbox, int width, int height, Color bars, string path)
+    /// <summary>
+    /// Why no PNG can be written at the path, or null when it can: checked before the window opens,
+    /// so a bad path costs no run. A file made by the check is taken away again.
+    /// </summary>
+    public static string? Unwritable(string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"the screenshot is a PNG: its path must end in .png, not '{path}'";
+        }
+
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var existed = File.Exists(full);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (File.Open(full, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+
+            if (!existed)
+            {
+                File.Delete(full);
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the screenshot cannot be written to '{path}': {e.Message}";
+        }
+    }
+
+    /// <summary>False when the PNG could not be written.</summary>
+    public static bool Save(RenderTexture2D canvas, Letterbox letterbox, int width, int height, Color bars, string path)
+    {
         var target = CanvasBlit.LoadTarget(width, height);
         Raylib.BeginTextureMode(target);
         CanvasBlit.Draw(canvas, letterbox, bars);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
-        bool saved = Raylib.ExportImage(image, full);
+        var saved = Raylib.ExportImage(image, Path.GetFullPath(path));
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        if (!saved)
-        {
-            throw new IOException($"screenshot not written: {full}");
-        }
+        return saved;
     }
 }

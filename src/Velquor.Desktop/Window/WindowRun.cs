@@ -94,9 +94,11 @@ public static class WindowRun
 
                 if (frame == launch.Frames)
                 {
-                    if (launch.Screenshot is { } path)
+                    if (launch.Screenshot is { } path
+                        && !Screenshot.Save(canvas, letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasBlit.Bars, path))
                     {
-                        Screenshot.Save(canvas, letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasBlit.Bars, path);
+                        Console.Error.WriteLine($"velquor: the screenshot could not be written to '{path}'");
+                        return CommandLine.UsageExitCode;
                     }
 
                     break;

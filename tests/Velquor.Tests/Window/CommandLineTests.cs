@@ -46,6 +46,33 @@ public class CommandLineTests
     [Fact]
     public void An_unknown_option_exits_with_code_2() => Assert.Equal(2, Program.Main(["--fast"]));
 
+    [Theory]
+    [InlineData("shot.jpg", "must end in .png")]
+    [InlineData("shot", "must end in .png")]
+    [InlineData("in-the-way/shot.png", "cannot be written")]
+    [InlineData("a-folder.png", "cannot be written")]
+    public void A_screenshot_path_that_cannot_take_a_png_gets_one_line_and_exit_2(string path, string reason)
+    {
+        var folder = Directory.CreateTempSubdirectory("velquor-shot-path-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "in-the-way"), "");
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "a-folder.png"));
+
+            var (code, errors) = DesktopExecutable.Run(
+                new Dictionary<string, string?> { ["DISPLAY"] = ":0" },
+                "--frames", "1", "--screenshot", Path.Combine(folder.FullName, path), "--data-dir", Path.Combine(folder.FullName, "data"));
+
+            Assert.Equal(2, code);
+            var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains(reason, line);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_made_ends_the_start_with_a_message()
     {
