@@ -84,6 +84,13 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         return buffer.WrittenSpan.ToArray();
     }
 
+    /// <summary>The placement shrunk to at most the monitor's size and moved as little as that needs to lie wholly on it.</summary>
+    public WindowPlacement FittedTo(int left, int top, int width, int height)
+    {
+        var (fittedWidth, fittedHeight) = (Math.Min(Width, width), Math.Min(Height, height));
+        return new(Math.Clamp(X, left, left + width - fittedWidth), Math.Clamp(Y, top, top + height - fittedHeight), fittedWidth, fittedHeight);
+    }
+
     /// <summary>Whether at least a grip of the window's top lies on a monitor of that area.</summary>
     public bool Shows(int left, int top, int width, int height) =>
         X + Width - 64 > left && X + 64 < left + width && Y >= top - 8 && Y + 32 < top + height;

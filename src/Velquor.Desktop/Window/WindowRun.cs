@@ -69,7 +69,11 @@ public static class WindowRun
         }
 
         var dataFolder = host.App.PersistentDataPath;
-        if (launch.WindowSize is null && !Restore(WindowPlacement.Load(dataFolder)))
+        if (launch.WindowSize is { } asked)
+        {
+            KeepOnMonitor(asked);
+        }
+        else if (!Restore(WindowPlacement.Load(dataFolder)))
         {
             FitMonitor();
         }
@@ -145,10 +149,12 @@ public static class WindowRun
         for (var monitor = 0; monitor < Raylib.GetMonitorCount(); monitor++)
         {
             var origin = Raylib.GetMonitorPosition(monitor);
-            if (placement.Shows((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)))
+            var (left, top, width, height) = ((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            if (placement.Shows(left, top, width, height))
             {
-                Raylib.SetWindowSize(placement.Width, placement.Height);
-                Raylib.SetWindowPosition(placement.X, placement.Y);
+                var fitted = placement.FittedTo(left, top, width, height);
+                Raylib.SetWindowSize(fitted.Width, fitted.Height);
+                Raylib.SetWindowPosition(fitted.X, fitted.Y);
                 return true;
             }
         }
@@ -156,16 +162,36 @@ public static class WindowRun
         return false;
     }
 
+    /// <summary>A size asked for on the command line that the monitor cannot show is cut to the monitor and centred on it.</summary>
+    private static void KeepOnMonitor((int Width, int Height) asked)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width > 0 && height > 0 && (asked.Width > width || asked.Height > height))
+        {
+            SetCentred(monitor, Math.Min(asked.Width, width), Math.Min(asked.Height, height));
+        }
+    }
+
     private static void FitMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var size = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var (width, height) = Letterbox.WindowFor(size, EngineHost.CanvasSize, MonitorShare);
-        Raylib.SetWindowSize(width, height);
         if (size.X > 0 && size.Y > 0)
         {
-            var origin = Raylib.GetMonitorPosition(monitor);
-            Raylib.SetWindowPosition((int)(origin.X + (size.X - width) / 2), (int)(origin.Y + (size.Y - height) / 2));
+            SetCentred(monitor, width, height);
         }
+        else
+        {
+            Raylib.SetWindowSize(width, height);
+        }
+    }
+
+    private static void SetCentred(int monitor, int width, int height)
+    {
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((int)origin.X + (Raylib.GetMonitorWidth(monitor) - width) / 2, (int)origin.Y + (Raylib.GetMonitorHeight(monitor) - height) / 2);
     }
 }

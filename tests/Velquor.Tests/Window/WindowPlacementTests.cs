@@ -46,5 +46,17 @@ public sealed class WindowPlacementTests : IDisposable
     public void APlacementIsKeptOnlyWhereAMonitorShowsIt(int x, int y, bool shown) =>
         Assert.Equal(shown, new WindowPlacement(x, y, 540, 960).Shows(0, 0, 1920, 1080));
 
+    [Theory]
+    [InlineData(100, 100, 540, 960, 100, 100, 540, 960)]
+    [InlineData(0, 0, 5000, 4000, 0, 0, 1920, 1080)]
+    [InlineData(1800, 500, 540, 960, 1380, 120, 540, 960)]
+    [InlineData(-300, 40, 2500, 700, 0, 40, 1920, 700)]
+    [InlineData(3500, 200, 600, 2000, 3240, 0, 600, 1080)]
+    public void A_placement_is_fitted_wholly_onto_its_monitor(int x, int y, int width, int height, int fx, int fy, int fw, int fh)
+    {
+        var monitor = x >= 1920 ? (Left: 1920, Width: 1920) : (Left: 0, Width: 1920);
+        Assert.Equal(new WindowPlacement(fx, fy, fw, fh), new WindowPlacement(x, y, width, height).FittedTo(monitor.Left, 0, monitor.Width, 1080));
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 }

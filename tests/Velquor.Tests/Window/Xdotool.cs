@@ -22,6 +22,13 @@ public sealed class Xdotool
     /// <summary>Waits for the game's window to appear and gives its id.</summary>
     public string WaitForWindow() => Run("search", "--sync", "--name", "Velquor").Split('\n')[0].Trim();
 
+    /// <summary>The size of the display's screen in pixels.</summary>
+    public (int Width, int Height) DisplaySize()
+    {
+        var parts = Run("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
     public void Type(string text) => Run("type", "--delay", "60", text);
 
     /// <summary>Clicks at a point of the window, held for a moment as a hand does: raylib does not

@@ -36,7 +36,7 @@ public sealed class XvfbDisplay : IDisposable
 
         // With -displayfd the server picks a free display number itself, also when other test
         // runs start servers at the same time, and writes it out once it takes connections.
-        server = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1024x768x24 -nolisten tcp")
+        server = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
