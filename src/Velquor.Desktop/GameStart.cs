@@ -39,6 +39,7 @@ public static class GameStart
         if (launch.Language is { } language)
         {
             Translation.languageindex = language;
+            Choose(language);
         }
 
         if (launch.Level is { } level)
@@ -50,6 +51,25 @@ public static class GameStart
         host.Start(launch.Scene);
         Autoplay.AutoplayRun.Attach(host, launch);
         return true;
+    }
+
+    /// <summary>
+    /// Stores the language as the player's choice, as its button in the language scene does: the
+    /// language scene then goes on to the menu in it, whatever language was stored before.
+    /// </summary>
+    private static void Choose(int language)
+    {
+        var record = new SaveValue();
+        if (File.Exists(SavesXMLLogic.path))
+        {
+            record.LoadSave();
+        }
+
+        if (record.lanindex != language)
+        {
+            record.lanindex = language;
+            record.ValueSave();
+        }
     }
 
     private static void OpenInBrowser(Uri address) =>

@@ -17,6 +17,7 @@ public sealed record LaunchOptions
     /// <summary>The build index of the first scene.</summary>
     public int Scene { get; init; }
 
+    /// <summary>The language chosen on the command line; it is stored as its language button stores it.</summary>
     public int? Language { get; init; }
 
     /// <summary>The level index, from 0.</summary>

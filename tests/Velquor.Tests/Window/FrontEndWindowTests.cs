@@ -41,11 +41,12 @@ public sealed class FrontEndWindowTests : IClassFixture<XvfbDisplay>, IDisposabl
         }
 
         var path = Path.Combine(folder.FullName, "shot.png");
-        var (code, errors) = DesktopExecutable.Run(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", path, "--window", $"{Width}x{Height}",
-            "--data-dir", data, "--scene", scene.ToString(CultureInfo.InvariantCulture),
-            "--lang", language.ToString(CultureInfo.InvariantCulture), "--level", "0");
+        string[] args = ["--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", path, "--window", $"{Width}x{Height}",
+            "--data-dir", data, "--scene", scene.ToString(CultureInfo.InvariantCulture), "--level", "0"];
+
+        // A language given on the command line is chosen, and the language scene goes on with it to the menu.
+        string[] lang = scene == SceneIndex.Language ? [] : ["--lang", language.ToString(CultureInfo.InvariantCulture)];
+        var (code, errors) = DesktopExecutable.Run(new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, [.. args, .. lang]);
         Assert.True(code == 0, $"exit code {code}: {errors}");
         var shot = PngImage.Read(path);
         var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
