@@ -30,6 +30,9 @@ public sealed unsafe class BakedFont : IDisposable
     public static BakedFont From(string path, int size, int padding, int[] codepoints)
     {
         var file = File.ReadAllBytes(path);
+
+        // The rasteriser follows the file's offsets unchecked: a damaged file would end the process.
+        FontFile.Check(file);
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* points = codepoints)

@@ -81,10 +81,25 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         Assert.Contains("--headless", errors);
     }
 
-    [SkippableFact]
-    public void Without_its_font_file_the_game_says_so_and_draws_with_the_built_in_font()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_whole_font_file_the_game_says_so_and_draws_with_the_built_in_font(bool cutShort)
     {
-        var (code, errors, shot) = RunDamagedCopy(content => File.Delete(Path.Combine(content, "fonts", "DejaVuSans.ttf")));
+        var (code, errors, shot) = RunDamagedCopy(content =>
+        {
+            var font = Path.Combine(content, "fonts", "DejaVuSans.ttf");
+            if (cutShort)
+            {
+                // A file cut short, as by a broken download, once took the process down inside the rasteriser.
+                var bytes = File.ReadAllBytes(font);
+                File.WriteAllBytes(font, bytes[..(bytes.Length * 6 / 10)]);
+            }
+            else
+            {
+                File.Delete(font);
+            }
+        });
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         Assert.Contains("interface font not loaded", errors);
