@@ -3,12 +3,13 @@ using Velquor.Game;
 
 namespace Velquor.Desktop.Ads;
 
-/// <summary>A strip at the bottom of the canvas inviting the player to the maker's other games.</summary>
-public sealed class HouseBanner : IBannerAd
+/// <summary>A strip at the bottom of the canvas inviting the player to the maker's other games; with no fill it shows nothing.</summary>
+public sealed class HouseBanner(bool fill) : IBannerAd
 {
     public const float Height = 96f;
 
     private GameObject? strip;
+    private Label? text;
 
     public void LoadAd(AdRequest request)
     {
@@ -16,17 +17,18 @@ public sealed class HouseBanner : IBannerAd
 
     public void Show()
     {
-        if (EngineHost.CurrentOrNull?.Scenes.Active?.Root is not { } root)
+        if (!fill || EngineHost.CurrentOrNull?.Scenes.Active?.Root is not { } root)
         {
             return;
         }
 
-        if (strip is null || !ReferenceEquals(TopOf(strip), root))
+        if (strip is null || text is null || !ReferenceEquals(TopOf(strip), root))
         {
             strip = Ui.Box("HouseBanner", root, 0, root.Size.Y / 2 - Height / 2, root.Size.X, Height, new Color(0.12f, 0.14f, 0.2f)).GameObject;
-            Ui.Text("Text", strip, 0, 0, root.Size.X - 40, Height, "Velquor · more word puzzles soon", 34, new Color(0.95f, 0.9f, 0.7f));
+            text = Ui.Text("Text", strip, 0, 0, root.Size.X - 40, Height, "", 34, new Color(0.95f, 0.9f, 0.7f));
         }
 
+        text.Text = HouseAdTexts.Current(HouseAdTexts.Banner);
         strip.SetActive(true);
     }
 

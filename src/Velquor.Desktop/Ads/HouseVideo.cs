@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velquor.Engine;
 using Velquor.Game;
 
@@ -52,6 +53,8 @@ public sealed class HouseVideo(bool fill) : IRewardedVideo
         overlay.AddComponent(new Layer { Order = LayerOrder.Ads, Modal = true });
         Ui.Text("Title", overlay, 0, -200, 640, 100, "Velquor", 88, new Color(0.98f, 0.76f, 0.18f));
         var countdown = Ui.Text("Countdown", overlay, 0, 0, 400, 160, "", 120, Color.White);
+        var promise = string.Format(CultureInfo.InvariantCulture, HouseAdTexts.Current(HouseAdTexts.VideoReward), AdMAnager.RewardCoins);
+        Ui.Text("Reward", overlay, 0, 240, 640, 70, promise, 40, Color.White);
         var bar = Ui.Node("Progress", overlay, 0, 140, 520, 28).AddComponent(new ProgressBar { MaxValue = Seconds });
         overlay.AddComponent(new VideoCountdown(countdown, bar, () =>
         {
