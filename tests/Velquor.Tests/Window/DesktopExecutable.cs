@@ -42,6 +42,46 @@ public static class DesktopExecutable
 
     public static (int ExitCode, string Errors) RunProgram(string program, IReadOnlyDictionary<string, string?> environment, Action? whileRunning, params string[] args)
     {
+        using var process = Start(program, environment, args);
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        whileRunning?.Invoke();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"velquor {string.Join(' ', args)} did not exit");
+        }
+
+        output.Wait();
+        return (process.ExitCode, errors.Result);
+    }
+
+    /// <summary>Runs it while a player plays, then ends it, as closing its window would: for a run that only the player ends.</summary>
+    public static string RunAndEnd(IReadOnlyDictionary<string, string?> environment, Action whilePlaying, params string[] args)
+    {
+        using var process = Start(Path, environment, args);
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        try
+        {
+            whilePlaying();
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+            }
+
+            process.WaitForExit(Limit);
+        }
+
+        output.Wait();
+        return errors.Result;
+    }
+
+    private static Process Start(string program, IReadOnlyDictionary<string, string?> environment, string[] args)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             RedirectStandardError = true,
@@ -59,17 +99,6 @@ public static class DesktopExecutable
             start.Environment[name] = value;
         }
 
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        whileRunning?.Invoke();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"velquor {string.Join(' ', args)} did not exit");
-        }
-
-        output.Wait();
-        return (process.ExitCode, errors.Result);
+        return Process.Start(start)!;
     }
 }

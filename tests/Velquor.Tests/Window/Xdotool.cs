@@ -31,6 +31,9 @@ public sealed class Xdotool
 
     public void Type(string text) => Run("type", "--delay", "60", text);
 
+    /// <summary>Presses and releases a key, by its X name (Return, Escape), as typing does.</summary>
+    public void Key(string key) => Run("key", key);
+
     /// <summary>Clicks at a point of the window, held for a moment as a hand does: raylib does not
     /// see a press and release that fall within one frame.</summary>
     public void Click(string window, Vector2 point) => Run(

@@ -1,0 +1,213 @@
+using System.Globalization;
+using System.Numerics;
+using Velquor.Desktop.Window;
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.Window;
+
+/// <summary>
+/// What the game plays, heard on a sound server's monitor: from the menu, play and the level
+/// button click, and typing a level's last word sounds the win. With sound switched off in the
+/// menu first, the same play is silent.
+/// </summary>
+public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture<PulseServer>, IDisposable
+{
+    private const int Width = 432, Height = 768, Level = 1;
+
+    /// <summary>A sample this loud is sound; the server's silence reads 0.</summary>
+    private const float Audible = 0.02f;
+
+    private readonly XvfbDisplay display;
+    private readonly PulseServer pulse;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-sound-window-");
+
+    public SoundWindowTests(XvfbDisplay display, PulseServer pulse)
+    {
+        this.display = display;
+        this.pulse = pulse;
+    }
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Clicks_and_the_win_are_heard_and_sound_off_is_silent(bool soundOn)
+    {
+        display.Require();
+        pulse.Require();
+        var xdotool = new Xdotool(display);
+        var data = folder.CreateSubdirectory("data").FullName;
+        var (words, open) = LevelWords();
+        var word = words[open];
+        WriteProgress(data, words.Count, open);
+        var (toggle, play, level) = Places();
+        var log = Path.Combine(data, "velquor.log");
+        var steps = new List<string>();
+
+        using var recording = pulse.Record();
+        var errors = DesktopExecutable.RunAndEnd(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["XDG_RUNTIME_DIR"] = pulse.RuntimeFolder },
+            () =>
+            {
+                var window = xdotool.WaitForWindow();
+                Thread.Sleep(1500);
+                if (!soundOn)
+                {
+                    xdotool.Click(window, toggle);
+                    Thread.Sleep(500);
+                }
+
+                // On a busy machine a scene may take its time: play and the level are pressed again
+                // until the level opens (where the other stands, nothing answers a press).
+                var opened = false;
+                for (var attempt = 0; attempt < 6 && !opened; attempt++)
+                {
+                    xdotool.Click(window, play);
+                    Thread.Sleep(1500);
+                    xdotool.Click(window, level);
+                    opened = WaitFor(log, $"{Level} tr", TimeSpan.FromSeconds(5));
+                }
+
+                steps.Add(opened ? "level opened" : "level not opened");
+                Thread.Sleep(1500);
+                xdotool.Type(word.ToLowerInvariant());
+                steps.Add(WaitFor(log, "уровень пройден", TimeSpan.FromSeconds(30)) ? "level finished" : "level not finished");
+
+                // The win sound plays out before the player closes the game.
+                Thread.Sleep(2500);
+            },
+            "--window", $"{Width}x{Height}", "--data-dir", data, "--scene", SceneIndex.Menu.ToString(CultureInfo.InvariantCulture), "--lang", "0");
+        Thread.Sleep(500);
+        var sound = recording.Stop();
+
+        Assert.Equal(["level opened", "level finished"], steps);
+        Assert.DoesNotContain("no sound device", errors);
+        var runs = Runs(sound);
+        var heard = string.Join(", ", runs.Select(r => $"{r.Start:F2}s for {r.Length:F2}s"));
+        if (soundOn)
+        {
+            Assert.True(runs.Any(r => r.Length < 0.25), $"a click is heard among: {heard}");
+            Assert.True(runs.Any(r => r.Length > 0.8), $"the win is heard among: {heard}");
+        }
+        else
+        {
+            Assert.True(sound.Length > PulseRecording.Rate, "the recording ran");
+            Assert.True(runs.Count == 0, $"silence, but heard: {heard}");
+        }
+    }
+
+    /// <summary>The stretches of sound, in seconds: 10 ms windows with an audible sample, with gaps under 30 ms closed.</summary>
+    private static List<(double Start, double Length)> Runs(float[] sound)
+    {
+        const int window = PulseRecording.Rate / 100;
+        var runs = new List<(double Start, double Length)>();
+        var (start, last) = (-1, -10);
+        for (var w = 0; w * window < sound.Length; w++)
+        {
+            var audible = false;
+            for (var i = w * window; i < Math.Min(sound.Length, (w + 1) * window) && !audible; i++)
+            {
+                audible = sound[i] > Audible;
+            }
+
+            if (!audible)
+            {
+                continue;
+            }
+
+            if (w - last > 3)
+            {
+                if (start >= 0)
+                {
+                    runs.Add((start / 100.0, (last + 1 - start) / 100.0));
+                }
+
+                start = w;
+            }
+
+            last = w;
+        }
+
+        if (start >= 0)
+        {
+            runs.Add((start / 100.0, (last + 1 - start) / 100.0));
+        }
+
+        return runs;
+    }
+
+    /// <summary>English, sound on, the first level finished and every word of the second but one solved.</summary>
+    private static void WriteProgress(string data, int words, int open)
+    {
+        using var writer = new TestHost(dataFolder: data);
+        var record = new SaveValue { lanindex = 0 };
+        record.progress_ended_levels[0] = Level;
+        record.indexSolvedWords[0].AddRange(Enumerable.Range(0, words).Where(w => w != open));
+        record.ValueSave();
+    }
+
+    /// <summary>Where the sound toggle and play stand in the menu, and the level's button in the grid, in window pixels.</summary>
+    private (Vector2 Toggle, Vector2 Play, Vector2 Level) Places()
+    {
+        var layoutData = folder.CreateSubdirectory("layout").FullName;
+        var (words, open) = LevelWords();
+        WriteProgress(layoutData, words.Count, open);
+        using var layout = new TestHost(Path.Combine(Fixtures.RepositoryRoot, "content", "Resources"), dataFolder: layoutData);
+        var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
+        Vector2 At(GameObject node) => new Vector2(node.WorldPosition.X, node.WorldPosition.Y) * box.Scale + box.Offset;
+        layout.Host.Start(SceneIndex.Menu);
+        layout.Host.Step(5);
+        var (toggle, play) = (At(layout.Host.Get(MenuScene.SoundPath)), At(layout.Host.Get(MenuScene.PlayPath)));
+        layout.Host.Scenes.LoadScene(SceneIndex.LevelSelect);
+        layout.Host.Step(5);
+        return (toggle, play, At(layout.Host.Get(LevelSelectScene.GridPath).Children[Level]));
+    }
+
+    /// <summary>The level's English words, and the word left to solve: one of even length, which typing takes whole without Enter.</summary>
+    private static (List<string> Words, int Open) LevelWords()
+    {
+        var folder = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources", LevelPaths.Text(Level));
+        var words = new List<string>();
+        foreach (var file in Directory.GetFiles(folder, "*.txt").OrderBy(f => int.Parse(Path.GetFileNameWithoutExtension(f), CultureInfo.InvariantCulture)))
+        {
+            LevelText.AppendWords(StartOperation.Preobras(File.ReadAllText(file), StartOperation.SharedKey), Translation.langKey[0], Translation.langKey2[0], words);
+        }
+
+        return (words, words.FindIndex(w => w.Length % 2 == 0));
+    }
+
+    private static bool WaitFor(string log, string text, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        do
+        {
+            try
+            {
+                using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                if (new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+            catch (IOException)
+            {
+            }
+
+            Thread.Sleep(100);
+        }
+        while (DateTime.UtcNow < until);
+        return false;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            folder.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
