@@ -41,8 +41,8 @@ public static class Screenshot
         }
     }
 
-    /// <summary>False when the PNG could not be written.</summary>
-    public static bool Save(RenderTexture2D canvas, Letterbox letterbox, int width, int height, Color bars, string path)
+    /// <summary>Why the PNG could not be written, or null when it was.</summary>
+    public static string? Save(RenderTexture2D canvas, Letterbox letterbox, int width, int height, Color bars, string path)
     {
         var target = CanvasBlit.LoadTarget(width, height);
         Raylib.BeginTextureMode(target);
@@ -50,9 +50,43 @@ public static class Screenshot
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
-        var saved = Raylib.ExportImage(image, Path.GetFullPath(path));
+        var png = Encode(image);
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        return saved;
+        if (png.Length == 0)
+        {
+            return "the frame could not be encoded";
+        }
+
+        try
+        {
+            File.WriteAllBytes(path, png);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    // Encoded in memory and written here: raylib's own export reports success even when the
+    // disk refused the data.
+    private static unsafe byte[] Encode(Image image)
+    {
+        int size;
+        byte* data;
+        fixed (byte* type = ".png\0"u8)
+        {
+            data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+
+        if (data == null)
+        {
+            return [];
+        }
+
+        var png = new ReadOnlySpan<byte>(data, size).ToArray();
+        Raylib.MemFree(data);
+        return png;
     }
 }

@@ -99,9 +99,9 @@ public static class WindowRun
                 if (frame == launch.Frames)
                 {
                     if (launch.Screenshot is { } path
-                        && !Screenshot.Save(canvas, letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasBlit.Bars, path))
+                        && Screenshot.Save(canvas, letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasBlit.Bars, path) is { } problem)
                     {
-                        Console.Error.WriteLine($"velquor: the screenshot could not be written to '{path}'");
+                        Console.Error.WriteLine($"velquor: the screenshot could not be written to '{path}': {problem}");
                         return CommandLine.UsageExitCode;
                     }
 

@@ -81,6 +81,23 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         Assert.Contains("--headless", errors);
     }
 
+    [SkippableFact]
+    public void A_screenshot_the_disk_refuses_gets_one_line_and_exit_2()
+    {
+        display.Require();
+        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full");
+        var path = Path.Combine(folder.FullName, "full.png");
+        File.CreateSymbolicLink(path, "/dev/full");
+
+        var (code, errors) = DesktopExecutable.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            "--frames", "3", "--screenshot", path, "--window", "300x500", "--data-dir", folder.CreateSubdirectory("data").FullName);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors.Split('\n'), l => l.StartsWith("velquor:", StringComparison.Ordinal));
+        Assert.Contains("could not be written", line);
+    }
+
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
