@@ -49,23 +49,10 @@ public sealed class RewardedVideoWindowTests : IClassFixture<XvfbDisplay>, IDisp
         var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
         var point = Control * box.Scale + box.Offset;
         var until = DateTime.UtcNow.AddSeconds(170);
-        while (DateTime.UtcNow < until && !Logged(log, "HandleRewardBasedVideoRewarded"))
+        while (DateTime.UtcNow < until && !RunLog.Has(log, "HandleRewardBasedVideoRewarded"))
         {
             xdotool.Click(window, point);
             Thread.Sleep(400);
-        }
-    }
-
-    private static bool Logged(string log, string text)
-    {
-        try
-        {
-            using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            return new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal);
-        }
-        catch (IOException)
-        {
-            return false;
         }
     }
 

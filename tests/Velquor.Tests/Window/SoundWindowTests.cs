@@ -66,13 +66,13 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
                     xdotool.Click(window, play);
                     Thread.Sleep(1500);
                     xdotool.Click(window, level);
-                    opened = WaitFor(log, $"{Level} tr", TimeSpan.FromSeconds(5));
+                    opened = RunLog.WaitFor(log, $"{Level} tr", TimeSpan.FromSeconds(5));
                 }
 
                 steps.Add(opened ? "level opened" : "level not opened");
                 Thread.Sleep(1500);
                 xdotool.Type(word.ToLowerInvariant());
-                steps.Add(WaitFor(log, "уровень пройден", TimeSpan.FromSeconds(30)) ? "level finished" : "level not finished");
+                steps.Add(RunLog.WaitFor(log, "уровень пройден", TimeSpan.FromSeconds(30)) ? "level finished" : "level not finished");
 
                 // The win sound plays out before the player closes the game.
                 Thread.Sleep(2500);
@@ -175,29 +175,6 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
         }
 
         return (words, words.FindIndex(w => w.Length % 2 == 0));
-    }
-
-    private static bool WaitFor(string log, string text, TimeSpan limit)
-    {
-        var until = DateTime.UtcNow + limit;
-        do
-        {
-            try
-            {
-                using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-                if (new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal))
-                {
-                    return true;
-                }
-            }
-            catch (IOException)
-            {
-            }
-
-            Thread.Sleep(100);
-        }
-        while (DateTime.UtcNow < until);
-        return false;
     }
 
     public void Dispose()
