@@ -107,19 +107,21 @@ public static class FontFile
         }
     }
 
-    /// <summary>The Unicode maps the rasteriser may pick lie whole inside the cmap table.</summary>
+    /// <summary>The Unicode map the rasteriser picks, the last one listed, is of a format it reads and lies whole inside the cmap table.</summary>
     private static void CharacterMap(FontBytes cmap)
     {
-        var count = cmap.U16(2);
-        for (var i = 0; i < count; i++)
+        long? picked = null;
+        for (var i = 0; i < cmap.U16(2); i++)
         {
             var record = 4 + 8 * i;
             var (platform, encoding) = (cmap.U16(record), cmap.U16(record + 2));
             if (platform == 0 || (platform == 3 && encoding is 1 or 10))
             {
-                CharacterSubtable(cmap, cmap.U32(record + 4));
+                picked = cmap.U32(record + 4);
             }
         }
+
+        CharacterSubtable(cmap, picked ?? throw Damaged("the font has no Unicode character map"));
     }
 
     private static void CharacterSubtable(FontBytes cmap, long at)
@@ -138,6 +140,8 @@ public static class FontFile
             case 12 or 13:
                 cmap.Need(at, 16 + 12L * cmap.U32(at + 12));
                 break;
+            case var format:
+                throw Damaged($"the font's character map is of format {format}, which the rasteriser does not read");
         }
     }
 

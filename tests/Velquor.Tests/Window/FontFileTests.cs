@@ -21,6 +21,8 @@ public class FontFileTests
     [InlineData("no line height", "line height")]
     [InlineData("a character map past its table", "cmap table is cut short")]
     [InlineData("a character search off its segments", "search runs off")]
+    [InlineData("no Unicode character map", "no Unicode character map")]
+    [InlineData("a character map of an unread format", "format 2")]
     [InlineData("a glyph location past the outlines", "lies outside the glyf table")]
     [InlineData("a contour with far too many points", "runs past its end")]
     [InlineData("a composite glyph made of itself", "built from itself")]
@@ -59,11 +61,25 @@ public class FontFileTests
                 Put16(bytes, tables["hhea"].Offset + 6, 0);
                 break;
             case "a character map past its table":
-                Put32(bytes, tables["cmap"].Offset + 4 + 4, 0x00FF_0000);
+                Put32(bytes, CharacterMaps(bytes, tables["cmap"].Offset).Last() + 4, 0x00FF_0000);
                 break;
             case "a character search off its segments":
-                var format4 = tables["cmap"].Offset + (int)Get32(bytes, tables["cmap"].Offset + 8);
-                Put16(bytes, format4 + 12, 0xFFFE);
+                // The rasteriser takes the last Unicode map; here it is made the first, of format 4.
+                var maps = CharacterMaps(bytes, tables["cmap"].Offset).ToList();
+                var first = Get32(bytes, maps[0] + 4);
+                Put32(bytes, maps[^1] + 4, first);
+                Put16(bytes, tables["cmap"].Offset + (int)first + 12, 0xFFFE);
+                break;
+            case "no Unicode character map":
+                foreach (var record in CharacterMaps(bytes, tables["cmap"].Offset))
+                {
+                    Put16(bytes, record, 1);
+                }
+
+                break;
+            case "a character map of an unread format":
+                var picked = CharacterMaps(bytes, tables["cmap"].Offset).Last();
+                Put16(bytes, tables["cmap"].Offset + (int)Get32(bytes, picked + 4), 2);
                 break;
             case "a glyph location past the outlines":
                 Put32(bytes, loca + 4 * 40, 0x7FFF_FFF0);
@@ -102,6 +118,11 @@ public class FontFileTests
             }
         }
     }
+
+    /// <summary>The file offsets of the cmap table's Unicode encoding records, in order.</summary>
+    private static IEnumerable<int> CharacterMaps(byte[] bytes, int cmap) =>
+        Enumerable.Range(0, Get16(bytes, cmap + 2)).Select(i => cmap + 4 + 8 * i)
+            .Where(r => Get16(bytes, r) == 0 || (Get16(bytes, r) == 3 && Get16(bytes, r + 2) is 1 or 10)).ToList();
 
     private static Dictionary<string, (int Offset, int Record)> Tables(byte[] bytes) =>
         Enumerable.Range(0, Get16(bytes, 4)).ToDictionary(
