@@ -5,12 +5,12 @@ public static class Program
     private const string Usage = """
         usage: velquor-authoring COMMAND
           scramble DIR                       scramble (or unscramble) DIR/Resources/Level_n/text/k.txt in place
-          build-table CLDR_PACKAGE WORDS     build WORDS/words.tsv from the CLDR annotations and the review list
+          build-table NODE_MODULES WORDS     build WORDS/words.tsv from the CLDR packages in NODE_MODULES and the review list
           build-levels WORDS RESOURCES [--sprites SVG] [--font FONT]
                                              write RESOURCES/Level_n from WORDS/words.tsv and WORDS/levels.txt, the
                                              pictures from the SVG sprite sheet (by default the one npm installs
                                              under cldr/node_modules) and, for those it lacks, the emoji font
-          validate RESOURCES                 check the level folders as the game reads them
+          validate RESOURCES [WORDS]         check the level folders as the game reads them; with WORDS, the plan too
         """;
 
     public static int Main(string[] args) => args switch
@@ -20,6 +20,7 @@ public static class Program
         ["build-levels", var words, var resources, .. var options] when PictureSources.Parse(options) is { } sources
             => BuildLevelsCommand.Run(words, resources, sources),
         ["validate", var resources] => ValidateCommand.Run(resources),
+        ["validate", var resources, var words] => ValidateCommand.Run(resources, words),
         _ => Fail(),
     };
 

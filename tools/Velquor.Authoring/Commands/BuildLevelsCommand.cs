@@ -1,7 +1,7 @@
 namespace Velquor.Authoring;
 
 /// <summary>
-/// Writes the level folders from WORDS/words.tsv and WORDS/levels.txt, lists in
+/// Checks the plan, writes the level folders from WORDS/words.tsv and WORDS/levels.txt, lists in
 /// WORDS/pictures-from-font.txt the pictures drawn from the font, then validates the folders.
 /// </summary>
 public static class BuildLevelsCommand
@@ -10,6 +10,12 @@ public static class BuildLevelsCommand
 
     public static int Run(string words, string resources, PictureSources sources)
     {
+        var planProblems = ValidateCommand.PlanProblems(words);
+        if (planProblems.Count > 0)
+        {
+            return Report.Problems(planProblems);
+        }
+
         if (!File.Exists(sources.SpriteSheet))
         {
             Console.Error.WriteLine($"sprite sheet not found: {sources.SpriteSheet} (npm ci --prefix tools/Velquor.Authoring/cldr installs it)");
@@ -33,7 +39,7 @@ public static class BuildLevelsCommand
             Console.Error.WriteLine($"drawn from the sprite sheet though parts are missing there, for want of a glyph in the font: {string.Join(", ", renderer.Incomplete)}");
         }
 
-        return problems.Count > 0 ? Report.Problems(problems) : ValidateCommand.Run(resources);
+        return problems.Count > 0 ? Report.Problems(problems) : ValidateCommand.Run(resources, words);
     }
 
     private static void WriteFromFont(string words, IReadOnlyList<WordRow> table, IReadOnlyList<string> fromFont)

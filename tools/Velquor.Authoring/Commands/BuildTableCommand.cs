@@ -1,6 +1,6 @@
 namespace Velquor.Authoring;
 
-/// <summary>Builds WORDS/words.tsv from the cldr-annotations-full package and WORDS' review list.</summary>
+/// <summary>Builds WORDS/words.tsv from the CLDR packages (annotations and territory names) and WORDS' review list.</summary>
 public static class BuildTableCommand
 {
     public static int Run(string package, string words)
