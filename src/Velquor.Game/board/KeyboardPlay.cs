@@ -81,7 +81,7 @@ public class KeyboardPlay : Component
         if (Pending.Length == 1)
         {
             // A single letter waits while some two-letter tile could still begin with it.
-            if (!Candidates().Any(t => Label(t).Length == 2 && StartsWith(Label(t), Pending)))
+            if (!WaitsForMore())
             {
                 TakeSingle(Pending);
             }
@@ -93,6 +93,10 @@ public class KeyboardPlay : Component
         {
             Press(tile);
             Pending = "";
+        }
+        else if (WaitsForMore())
+        {
+            return;
         }
         else if (Find(Pending[..1]) is { } single)
         {
@@ -138,6 +142,13 @@ public class KeyboardPlay : Component
             .Select(t => t.Child);
 
     private static string Label(GameObject tile) => TileRecords.Of(tile)?.textBut?.Text ?? "";
+
+    /// <summary>
+    /// Whether a tile could still take what is typed so far and more: a two-letter tile after its
+    /// first letter, or a tile whose letters are typed as more (SS for ẞ) before they are all in.
+    /// </summary>
+    private bool WaitsForMore() =>
+        Candidates().Any(t => LetterMatch.Fold(Label(t)).Length > Pending.Length && StartsWith(Label(t), Pending));
 
     private static bool StartsWith(string label, string typed) =>
         label.StartsWith(typed, StringComparison.Ordinal) || LetterMatch.Fold(label).StartsWith(LetterMatch.Fold(typed), StringComparison.Ordinal);

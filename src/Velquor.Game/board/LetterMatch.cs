@@ -10,7 +10,7 @@ public static class LetterMatch
     /// <summary>Upper-cased in the current culture, as the tiles are labelled.</summary>
     public static string Typed(string text) => TextServices.Upper(text);
 
-    /// <summary>The text without its accents: É becomes E, Ё becomes Е.</summary>
+    /// <summary>The text without its accents (É becomes E, Ё becomes Е), and ẞ written as SS.</summary>
     public static string Fold(string text)
     {
         var decomposed = text.Normalize(NormalizationForm.FormD);
@@ -23,6 +23,6 @@ public static class LetterMatch
             }
         }
 
-        return kept.ToString().Normalize(NormalizationForm.FormC);
+        return kept.ToString().Normalize(NormalizationForm.FormC).Replace("ẞ", "SS", StringComparison.Ordinal);
     }
 }

@@ -12,6 +12,9 @@ public class KeyboardPlayTests
         { "English", 0, ["e:apple", "e:cherry", "e:ox"], ["apple", "\n", "CHERRY", "Ox"] },
         // Typed without its accent, е still finds ЁЖ; Т has no two-letter tile to wait for.
         { "Russian", 2, ["r:кот\ne:cat", "r:ёж\ne:hedgehog", "r:утка\ne:duck"], ["кот", "еж", "УТКА"] },
+        // The tiles show ẞ: typed as ß it matches at once, typed as ss it waits for both letters
+        // (and for the E of ẞE); Ü is found without its dots.
+        { "German", 5, ["g:Fuß", "g:Straßenbahn", "g:Tür"], ["fuss", "STRAßENBAHN", "tur"] },
     };
 
     [Theory]

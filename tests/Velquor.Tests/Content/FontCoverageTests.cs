@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Velquor.Authoring;
 using Velquor.Desktop.Rendering;
+using Velquor.Engine;
 using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Content;
@@ -14,7 +15,7 @@ public partial class FontCoverageTests
     {
         var baked = Codepoints.All().ToHashSet();
         var words = WordTable.Read(Path.Combine(Fixtures.RepositoryRoot, "content", "words", "words.tsv"))
-            .SelectMany(row => row.Words.Select(word => (Where: row.Picture, Text: word)));
+            .SelectMany(row => row.Words.SelectMany(word => new[] { (Where: row.Picture, Text: word), (Where: row.Picture, Text: TextServices.Upper(word)) }));
         var literals = new[] { "Velquor.Game", "Velquor.Desktop" }
             .SelectMany(project => Directory.EnumerateFiles(Path.Combine(Fixtures.RepositoryRoot, "src", project), "*.cs", SearchOption.AllDirectories))
             .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
