@@ -49,6 +49,10 @@ public static class TableBuilder
             return choice;
         }
 
-        return annotation.Keywords.FirstOrDefault(k => string.Equals(k, choice, StringComparison.OrdinalIgnoreCase)) ?? annotation.ShortName;
+        // CLDR sometimes lists a keyword twice, in two cases (dinosaurier, Dinosaurier): the one
+        // written as chosen wins.
+        return annotation.Keywords.FirstOrDefault(k => k == choice)
+            ?? annotation.Keywords.FirstOrDefault(k => string.Equals(k, choice, StringComparison.OrdinalIgnoreCase))
+            ?? annotation.ShortName;
     }
 }

@@ -1,0 +1,100 @@
+using Velquor.Authoring;
+
+namespace Velquor.Tests.Content;
+
+public class PlanValidatorTests
+{
+    private static readonly WordRow Flag = new("1F1EB-1F1F7", ["France", "France", "Франция", "Francia", "França", "Frankreich", "Francia"]);
+
+    /// <summary>Words w0 to w799, one letter longer every eighty, and the flag.</summary>
+    private static readonly WordRow[] Table =
+    [
+        .. Enumerable.Range(0, 800).Select(i => Word("w" + i, 4 + i / 80)),
+        Flag,
+    ];
+
+    [Theory]
+    [InlineData("sound", "")]
+    [InlineData("unknown word", "not in the table: nosuch")]
+    [InlineData("word in two levels", "w0aa is already in level 0")]
+    [InlineData("flag too early", "the flag France comes before level 20")]
+    [InlineData("first level too big", "the first level wants 8 words and the last 20")]
+    [InlineData("fewer words than before", "level 6: 7 words, fewer than level 5 before it")]
+    [InlineData("words grow shorter", "mean word length")]
+    public void The_plan_is_checked_against_the_table(string fault, string expected)
+    {
+        var plan = Plan(fault);
+
+        var problems = PlanValidator.Validate(Table, plan);
+
+        if (expected.Length == 0)
+        {
+            Assert.Empty(problems);
+        }
+        else
+        {
+            Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void A_review_note_for_a_word_the_table_no_longer_has_is_refused()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllLines(file, ["# notes", "1F1EB-1F1F7\t🇫🇷\tfr\tFrance\tthe country's name", "1F1EB-1F1F7\t🇫🇷\tde\tFrankreich\t", "1F1EB-1F1F7\t🇫🇷\tit\tItalia\tmoved"]);
+
+            var problems = ReviewNotes.Check(Table, file);
+
+            Assert.Equal(2, problems.Count);
+            Assert.Contains(problems, p => p.Contains("why it stands", StringComparison.Ordinal));
+            Assert.Contains(problems, p => p.Contains("no it word \"Italia\"", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static WordRow Word(string english, int letters) =>
+        new("X" + english, [.. Enumerable.Repeat(english.PadRight(letters, 'a'), 7)]);
+
+    /// <summary>
+    /// Sixty levels from 8 to 20 words that take the table's words in order (from the longest
+    /// down when the words are to grow shorter), then spoilt as the fault says.
+    /// </summary>
+    private static List<LevelPlan> Plan(string fault)
+    {
+        var sizes = Enumerable.Range(0, 60).Select(n => n < 48 ? 8 + n / 8 : 14 + (n - 48) / 2).ToList();
+        sizes[^1] = 20;
+        var words = new List<List<string>>();
+        var next = 0;
+        foreach (var size in sizes)
+        {
+            words.Add([.. Enumerable.Range(next, size).Select(i => Table[fault == "words grow shorter" ? 799 - i : i].English)]);
+            next += size;
+        }
+
+        switch (fault)
+        {
+            case "unknown word":
+                words[3][0] = "nosuch";
+                break;
+            case "word in two levels":
+                words[2][0] = words[0][0];
+                break;
+            case "flag too early":
+                words[19][0] = Flag.English;
+                break;
+            case "first level too big":
+                words[0].Add("w799");
+                break;
+            case "fewer words than before":
+                words[6].RemoveAt(0);
+                break;
+        }
+
+        return [.. words.Select(w => new LevelPlan("theme", w))];
+    }
+}
