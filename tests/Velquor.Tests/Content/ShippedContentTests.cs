@@ -6,13 +6,19 @@ namespace Velquor.Tests.Content;
 public class ShippedContentTests
 {
     [Fact]
-    public void Shipped_levels_pass_validation_with_at_least_thirty_levels_and_three_hundred_words()
+    public void Shipped_levels_pass_validation_with_sixty_levels_and_at_least_650_words()
     {
         var report = LevelValidator.Validate(Path.Combine(Fixtures.RepositoryRoot, "content", "Resources"));
 
         Assert.Empty(report.Problems);
-        Assert.True(report.Levels >= 30, $"{report.Levels} levels");
-        Assert.True(report.Words >= 300, $"{report.Words} words");
+        Assert.Equal(60, report.Levels);
+        Assert.True(report.Words >= 650, $"{report.Words} words");
+    }
+
+    [Fact]
+    public void The_level_plan_and_the_review_notes_hold_against_the_word_table()
+    {
+        Assert.Empty(ValidateCommand.PlanProblems(Path.Combine(Fixtures.RepositoryRoot, "content", "words")));
     }
 
     [Fact]
