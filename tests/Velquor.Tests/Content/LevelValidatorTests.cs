@@ -32,6 +32,7 @@ public sealed class LevelValidatorTests : IDisposable
     [InlineData("picture too small", "want at least 256")]
     [InlineData("level folder gap", "Level_1: missing")]
     [InlineData("same picture in two levels", "the same picture is in Level_0")]
+    [InlineData("same word in another level", "de word KATZE more than once, also in Level_0/text/1")]
     public void A_faulty_level_is_reported(string fault, string expected)
     {
         var dogFile = fault switch
@@ -58,6 +59,10 @@ public sealed class LevelValidatorTests : IDisposable
                 break;
             case "same picture in two levels":
                 WriteLevel(1, LevelFile.Scrambled(Cat));
+                break;
+            case "same word in another level":
+                WriteLevel(1, Scramble(LevelFile.Plain(Dog).Replace("g:Hund", "g:katze").Replace("e:dog", "e:hound")));
+                WritePng(Path.Combine(root, "Level_1", "image", "1.png"), 256, 98);
                 break;
         }
 

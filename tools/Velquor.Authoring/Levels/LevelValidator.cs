@@ -10,7 +10,9 @@ namespace Velquor.Authoring;
 /// text files and pictures named alike 1 to k (k at most twenty); every file unscrambles to seven
 /// keyed lines and yields exactly one word of letters in each language through the game's own
 /// line parsing; no letter scrambles into the surrogate range; pictures at least 256 x 256; no
-/// two equal words of a language in one level; no picture in two levels.
+/// picture in two levels; and no word of a language in two places of the game, so that a word
+/// never stands for two pictures (compared as the game shows them, upper-cased in the language's
+/// culture and in the invariant one).
 /// </summary>
 public static partial class LevelValidator
 {
@@ -23,6 +25,7 @@ public static partial class LevelValidator
         var store = new ResourceStore(resources, log);
         var problems = new List<string>();
         var pictureLevels = new Dictionary<string, int>(StringComparer.Ordinal);
+        var wordPlaces = new GameWords();
         var levels = Directory.Exists(resources) ? Directory.GetDirectories(resources, "Level_*").Length : 0;
         for (var n = 0; n < levels; n++)
         {
@@ -32,7 +35,7 @@ public static partial class LevelValidator
                 continue;
             }
 
-            CheckLevel(store, n, problems, pictureLevels);
+            CheckLevel(store, n, problems, pictureLevels, wordPlaces);
         }
 
         if (levels == 0)
@@ -43,7 +46,7 @@ public static partial class LevelValidator
         return new ContentReport(problems, levels, pictureLevels.Count);
     }
 
-    private static void CheckLevel(ResourceStore store, int n, List<string> problems, Dictionary<string, int> pictureLevels)
+    private static void CheckLevel(ResourceStore store, int n, List<string> problems, Dictionary<string, int> pictureLevels, GameWords wordPlaces)
     {
         var where = "Level_" + n;
         var texts = store.LoadTexts(LevelPaths.Text(n));
@@ -73,28 +76,14 @@ public static partial class LevelValidator
             }
         }
 
-        var words = Enumerable.Range(0, Languages.Count).Select(_ => new List<string>()).ToArray();
         foreach (var text in texts)
         {
-            CheckFile(text, $"{where}/text/{text.Name}", words, problems);
-        }
-
-        for (var i = 0; i < Languages.Count; i++)
-        {
-            var culture = Languages.Culture(i);
-            foreach (var twin in words[i].GroupBy(w => w.ToUpper(culture), StringComparer.Ordinal).Where(g => g.Count() > 1))
-            {
-                problems.Add($"{where}: {Languages.Codes[i]} word {twin.Key} more than once");
-            }
-
-            foreach (var twin in words[i].GroupBy(w => w.ToUpperInvariant(), StringComparer.Ordinal).Where(g => g.Count() > 1))
-            {
-                problems.Add($"{where}: {Languages.Codes[i]} word {twin.Key} more than once (invariant upper case)");
-            }
+            var place = $"{where}/text/{text.Name}";
+            CheckFile(text, place, (language, word) => wordPlaces.Add(language, word, place, problems), problems);
         }
     }
 
-    private static void CheckFile(TextResource text, string where, List<string>[] words, List<string> problems)
+    private static void CheckFile(TextResource text, string where, Action<int, string> found, List<string> problems)
     {
         if (text.Text.Any(char.IsSurrogate))
         {
@@ -111,20 +100,20 @@ public static partial class LevelValidator
 
         for (var i = 0; i < Languages.Count; i++)
         {
-            var found = new List<string>();
-            LevelText.AppendWords(plain, Translation.langKey[i], Translation.langKey2[i], found);
-            if (found.Count != 1)
+            var words = new List<string>();
+            LevelText.AppendWords(plain, Translation.langKey[i], Translation.langKey2[i], words);
+            if (words.Count != 1)
             {
-                problems.Add($"{where}: {Languages.Codes[i]} yields {found.Count} words, want one");
+                problems.Add($"{where}: {Languages.Codes[i]} yields {words.Count} words, want one");
                 continue;
             }
 
-            if (!WordRules.IsWord(found[0]))
+            if (!WordRules.IsWord(words[0]))
             {
-                problems.Add($"{where}: {Languages.Codes[i]} \"{found[0]}\" is no word of {WordRules.MinLetters} to {WordRules.MaxLetters} letters");
+                problems.Add($"{where}: {Languages.Codes[i]} \"{words[0]}\" is no word of {WordRules.MinLetters} to {WordRules.MaxLetters} letters");
             }
 
-            words[i].Add(found[0]);
+            found(i, words[0]);
         }
     }
 
