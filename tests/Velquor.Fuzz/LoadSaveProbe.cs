@@ -7,8 +7,10 @@ namespace Velquor.Fuzz;
 /// Hands bytes to the progress-file reader the way the game meets them: as the file in the data
 /// folder, read by <see cref="SaveValue.LoadSave"/>. Whatever the bytes, the read must return,
 /// allocate no more than <see cref="AllocationBound"/> allows, and a record it accepts must come
-/// back equal after the game writes and reads it again. A breach throws
-/// <see cref="ReaderFaultException"/>; any other exception escaped the reader.
+/// back equal after the game writes and reads it again. With the whole load, every scene is
+/// then started on the file as well (<see cref="SceneStarts"/>), so that what the game does with
+/// a read record is searched too. A breach throws <see cref="ReaderFaultException"/>; any other
+/// exception escaped the reader or a scene.
 /// </summary>
 public sealed class LoadSaveProbe : IDisposable
 {
@@ -19,12 +21,17 @@ public sealed class LoadSaveProbe : IDisposable
     public const long AllocationFloor = 256 * 1024;
 
     private readonly HeadlessHost host;
+    private readonly bool wholeLoad;
 
-    public LoadSaveProbe(string dataFolder)
+    public LoadSaveProbe(string dataFolder, bool wholeLoad = false)
     {
         Directory.CreateDirectory(dataFolder);
-        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentRoot = dataFolder, LogFile = false });
+        var content = TinyContent.Write(Path.Combine(dataFolder, "content"));
+        AdMAnager.instance = null;
+        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentRoot = content, LogFile = false, Seed = 1 });
         host.Log.Capture = false;
+        VelquorScenes.Register(host);
+        this.wholeLoad = wholeLoad;
         SaveFile = SavesXMLLogic.path;
     }
 
@@ -49,6 +56,11 @@ public sealed class LoadSaveProbe : IDisposable
             return false;
         }
 
+        if (wholeLoad)
+        {
+            PlayScenes(bytes);
+        }
+
         var record = Copy(data);
         record.ValueSave();
         var again = SavesXMLLogic.LoadSave() ?? throw new ReaderFaultException("a record written from an accepted file does not read back");
@@ -61,6 +73,13 @@ public sealed class LoadSaveProbe : IDisposable
     }
 
     public void Dispose() => host.Dispose();
+
+    /// <summary>Starts the scenes on the bytes; the file is written afresh, as the read may have left it repaired.</summary>
+    private void PlayScenes(ReadOnlySpan<byte> bytes)
+    {
+        File.WriteAllBytes(SaveFile, bytes);
+        SceneStarts.Run(host);
+    }
 
     private static SaveValue Copy(SavesValuesData data) => new()
     {

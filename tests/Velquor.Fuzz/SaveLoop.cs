@@ -31,7 +31,7 @@ public static class SaveLoop
         for (var lang = 0; lang < 7; lang++)
         {
             record.progress_ended_levels[lang] = k + lang;
-            record.indexSolvedWords[lang].AddRange(Enumerable.Range(lang, (k + lang) % 20));
+            record.indexSolvedWords[lang].AddRange(Enumerable.Range(0, (k + lang) % 20).Select(i => (i + lang) % 20));
             record.smallhint[lang].AddRange(Enumerable.Range(0, (k + 2 * lang) % 5));
             record.bighint[lang].AddRange(Enumerable.Range(0, (k + 3 * lang) % 4));
             record.dopsmall[lang][(k + lang) % 20] = -1;

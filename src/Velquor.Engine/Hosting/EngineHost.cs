@@ -17,13 +17,20 @@ public class EngineHost : IDisposable
     private readonly List<Button> pressedButtons = [];
     private readonly List<Vector2> pressedPoints = [];
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
+    private readonly DataFolderLock folderLock;
     private LayerStack keyLayers = LayerStack.Empty;
 
     public EngineHost(HostOptions options)
     {
         current = this;
         Log = new GameLog(options.Console);
-        if (options.LogFile)
+        folderLock = DataFolderLock.Take(options.DataFolder);
+        if (!folderLock.Owned)
+        {
+            // The other run's log file is left alone too.
+            Log.Error($"another run of the game is using the data folder {options.DataFolder}; this run saves nothing");
+        }
+        else if (options.LogFile)
         {
             Log.OpenFile(Path.Combine(options.DataFolder, "velquor.log"));
         }
@@ -31,6 +38,7 @@ public class EngineHost : IDisposable
         App = new AppServices(
             Log,
             options.DataFolder,
+            folderLock.Owned,
             options.ProjectFolder ?? Path.GetDirectoryName(Path.GetFullPath(options.ContentRoot)) ?? options.ContentRoot,
             options.OpenAddress ?? (_ => { }));
         Random = new GameRandom(options.Seed);
@@ -205,6 +213,7 @@ public class EngineHost : IDisposable
         }
 
         Log.Dispose();
+        folderLock.Dispose();
         if (ReferenceEquals(current, this))
         {
             current = null;

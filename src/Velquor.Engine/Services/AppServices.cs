@@ -6,15 +6,19 @@ public sealed class AppServices
     private readonly GameLog log;
     private readonly Action<Uri> launcher;
 
-    public AppServices(GameLog log, string persistentDataPath, string projectDataPath, Action<Uri> launcher)
+    public AppServices(GameLog log, string persistentDataPath, bool ownsDataPath, string projectDataPath, Action<Uri> launcher)
     {
         this.log = log;
         this.launcher = launcher;
         PersistentDataPath = persistentDataPath;
+        OwnsPersistentDataPath = ownsDataPath;
         ProjectDataPath = projectDataPath;
     }
 
     public string PersistentDataPath { get; }
+
+    /// <summary>False when another run of the game holds the data folder: this run must not write there.</summary>
+    public bool OwnsPersistentDataPath { get; }
 
     /// <summary>The folder that holds Resources/, for the authoring tools.</summary>
     public string ProjectDataPath { get; }

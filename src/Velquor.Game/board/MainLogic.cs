@@ -74,6 +74,14 @@ public class MainLogic : Component
         AdMAnager.instance?.RequestBanner();
         AdMAnager.instance?.RequestInterstinal();
         Translation.colind = Host.Random.Range(0, 8);
+
+        // A level whose every word was solved before its finish was recorded (a file of an
+        // earlier build, cut off between its saves) is finished now, not left with no word to play.
+        if (countguess > 0 && countguess >= WordCount)
+        {
+            saves.DeleteProgress();
+            FinishLevel();
+        }
     }
 
     protected override void OnDestroy() => AdMAnager.instance?.HideBanner();
@@ -116,16 +124,8 @@ public class MainLogic : Component
 
     private void Solve(int i)
     {
-        var lang = Translation.languageindex;
-        saves.LoadSave();
-        saves.indexSolvedWords[lang].Add(i);
-        if (i < saves.dopsmall[lang].Count)
-        {
-            saves.dopsmall[lang][i] = -1;
-        }
-
-        saves.ValueSave();
-        saves.PlusCoins(Translation.ForLevel(Translation.m_points));
+        // The word, its coins and, with the last word, the level's finish reach the file in one save.
+        saves.SolveWord(i, Translation.ForLevel(Translation.m_points), countguess + 1 >= WordCount);
         coinsText.Text = saves.ShowCoins();
         buttonWithText!.textingame[i] = SolvedMarker;
 
@@ -184,7 +184,6 @@ public class MainLogic : Component
             Show(RatePanel, "RatePanel_start");
         }
 
-        saves.DeleteProgress();
         Host.Log.Debug("уровень пройден");
     }
 

@@ -22,7 +22,8 @@ public class PlaySceneSettings : Component
         resetText.Text = Translation.m_reset[lang];
         ourGameText.Text = Translation.ourgame[lang];
         saves.LoadSave();
-        if (saves.progress_ended_levels[lang] == indexLevel)
+        // A count past the number of levels (content that shrank, an old file) is every level finished too.
+        if (saves.progress_ended_levels[lang] >= indexLevel)
         {
             ResetButton.SetActive(true);
         }

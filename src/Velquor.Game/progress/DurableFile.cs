@@ -5,7 +5,7 @@ namespace Velquor.Game;
 /// the bytes go to a temporary file beside it, are flushed to the disk, and the temporary file
 /// is renamed over the old one; on Linux and macOS the folder is flushed too, so that the rename
 /// itself survives. The temporary file has one fixed name, so a stale one left by a crash is
-/// simply overwritten and consumed by the next replace.
+/// simply removed by the next replace.
 /// </summary>
 internal static class DurableFile
 {
@@ -19,7 +19,12 @@ internal static class DurableFile
     public static void Replace(string target, byte[] bytes)
     {
         var temporary = TemporaryPath(target);
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+
+        // Whatever stands at the temporary name (a stale file, a symbolic link planted there) is
+        // removed, never followed, and the file is made new: creating it exclusively refuses a
+        // link that appears in between.
+        File.Delete(temporary);
+        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
         {
             stream.Write(bytes);
             AfterStep?.Invoke(DurableStep.Written);

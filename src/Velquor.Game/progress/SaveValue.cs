@@ -75,14 +75,32 @@ public class SaveValue
     /// <summary>Finishes the current level of the current language: one more finished level, its lists cleared.</summary>
     public void DeleteProgress()
     {
+        LoadSave();
+        FinishLevel(Translation.languageindex);
+        ValueSave();
+    }
+
+    /// <summary>
+    /// Records a solved word of the current language and credits its coins in one save; when it
+    /// is the level's last word, the level's finish goes into the same save, so that no file
+    /// can hold every word solved and the level not finished.
+    /// </summary>
+    public void SolveWord(int word, int coi, bool lastOfLevel)
+    {
         var lang = Translation.languageindex;
         LoadSave();
-        progress_ended_levels[lang]++;
-        indexSolvedWords[lang].Clear();
-        bighint[lang].Clear();
-        smallhint[lang].Clear();
-        dopsmall[lang].Clear();
-        AppendTwentyZeros(dopsmall[lang]);
+        indexSolvedWords[lang].Add(word);
+        if (word >= 0 && word < dopsmall[lang].Count)
+        {
+            dopsmall[lang][word] = -1;
+        }
+
+        coins = Saturated((long)coins + coi);
+        if (lastOfLevel)
+        {
+            FinishLevel(lang);
+        }
+
         ValueSave();
     }
 
@@ -92,18 +110,31 @@ public class SaveValue
         return coins.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Adds coins; the balance stops at the largest number it can hold instead of wrapping.</summary>
     public void PlusCoins(int coi)
     {
         LoadSave();
-        coins += coi;
+        coins = Saturated((long)coins + coi);
         ValueSave();
     }
 
     public void MinusCoins(int coi)
     {
         LoadSave();
-        coins -= coi;
+        coins = Saturated((long)coins - coi);
         ValueSave();
+    }
+
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    private void FinishLevel(int lang)
+    {
+        progress_ended_levels[lang] = Saturated((long)progress_ended_levels[lang] + 1);
+        indexSolvedWords[lang].Clear();
+        bighint[lang].Clear();
+        smallhint[lang].Clear();
+        dopsmall[lang].Clear();
+        AppendTwentyZeros(dopsmall[lang]);
     }
 
     private static List<int>[] NewLists()

@@ -8,12 +8,29 @@ public static class SavesXMLLogic
 {
     public const string MissingFileLine = "Файл сохранений не найден";
 
+    public const string UnreadLine = "Файл сохранений не прочитан";
+
     /// <summary>The progress file in the running host's persistent data folder.</summary>
     public static string path => EngineHost.Current.App.PersistentDataPath + "/save.velquor";
 
-    /// <summary>Stores the record; the previous file stays whole until the new one replaces it. Failures are logged only.</summary>
+    /// <summary>
+    /// Stores the record; the previous file stays whole until the new one replaces it. Failures
+    /// are logged only, and the player is told once. Nothing is written while another run holds
+    /// the data folder, or while the file there could not be read: it may hold progress not yet seen.
+    /// </summary>
     public static void SavesValues(SaveValue saveVal)
     {
+        var host = EngineHost.Current;
+        var state = ProgressFileState.Of(host);
+        if (!host.App.OwnsPersistentDataPath || state.Unreadable)
+        {
+            host.Log.Error(state.Unreadable
+                ? "progress not saved: the save file could not be read and is kept as it is"
+                : "progress not saved: another run of the game holds the data folder");
+            SaveFailureNotice.ShowOnce(host);
+            return;
+        }
+
         try
         {
             DurableFile.Replace(path, ProgressStreamWriter.Write(new SavesValuesData(saveVal)));
@@ -21,55 +38,89 @@ public static class SavesXMLLogic
         catch (Exception)
         {
             // Every failure of a save ends here, whatever its cause: the caller is never told.
-            EngineHost.Current.Log.Error(MissingFileLine);
+            host.Log.Error(MissingFileLine);
+            SaveFailureNotice.ShowOnce(host);
         }
     }
 
-    /// <summary>The stored record, or null (with an error line) when there is none that can be read.</summary>
+    /// <summary>
+    /// The stored record, or null (with an error line) when there is none that can be read. A
+    /// value that means nothing is repaired in its own field; a file refused or repaired is first
+    /// copied aside, so that the save that replaces it loses nothing for good.
+    /// </summary>
     public static SavesValuesData? LoadSave()
     {
         var file = path;
-        var log = EngineHost.Current.Log;
+        var host = EngineHost.Current;
+        var state = ProgressFileState.Of(host);
         if (!File.Exists(file))
         {
-            log.Error(MissingFileLine);
+            state.Unreadable = false;
+            host.Log.Error(MissingFileLine);
+            return null;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = ProgressFileBytes.Read(file, retry: !state.Unreadable);
+            state.Unreadable = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            state.Unreadable = true;
+            host.Log.Error($"{UnreadLine}: {e.Message}; it is kept, and progress is not saved until it can be read");
+            return null;
+        }
+        catch (DamagedStreamException e)
+        {
+            host.Log.Error($"{UnreadLine}: {e.Message}");
             return null;
         }
 
         try
         {
-            return new SavesValuesData(ProgressStreamReader.Read(ReadWhole(file)));
+            var record = ProgressStreamReader.Read(bytes, out var trailing);
+            var faults = ProgressCheck.Repair(record);
+            if (trailing > 0)
+            {
+                faults.Add($"{trailing} bytes after the end record ignored");
+            }
+
+            if (faults.Count > 0 && state.FirstTimeDamaged(bytes))
+            {
+                var kept = KeepCopy(file, bytes);
+                foreach (var fault in faults)
+                {
+                    host.Log.Error($"save file: {fault}{kept}");
+                }
+            }
+
+            return new SavesValuesData(record);
         }
-        catch (Exception e) when (e is DamagedStreamException or IOException or UnauthorizedAccessException)
+        catch (DamagedStreamException e)
         {
-            log.Error($"Файл сохранений не прочитан: {e.Message}");
+            var kept = bytes.Length > 0 && state.FirstTimeDamaged(bytes) ? KeepCopy(file, bytes) : "";
+            host.Log.Error($"{UnreadLine}: {e.Message}{kept}");
             return null;
         }
     }
 
-    /// <summary>The whole file, refused unread when it is larger than any progress file can be.</summary>
-    private static byte[] ReadWhole(string file)
+    /// <summary>Copies the file's bytes aside; the text, for the log line, says where or why not.</summary>
+    private static string KeepCopy(string file, byte[] bytes)
     {
-        using var handle = File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var length = RandomAccess.GetLength(handle);
-        if (length > ProgressStreamFormat.MaxFileBytes)
+        if (!EngineHost.Current.App.OwnsPersistentDataPath)
         {
-            throw new DamagedStreamException($"the file holds {length} bytes");
+            return "";
         }
 
-        var bytes = new byte[length];
-        var read = 0;
-        while (read < bytes.Length)
+        try
         {
-            var n = RandomAccess.Read(handle, bytes.AsSpan(read), read);
-            if (n == 0)
-            {
-                throw new DamagedStreamException("the file was cut short while read");
-            }
-
-            read += n;
+            return $"; the file as it was is kept as {DamagedCopies.Keep(file, bytes)}";
         }
-
-        return bytes;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"; no copy of it could be kept: {e.Message}";
+        }
     }
 }

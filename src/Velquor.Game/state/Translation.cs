@@ -111,6 +111,18 @@ public class Translation : Component
         "Guarda un video e ottieni {0} monete.",
     ];
 
+    /// <summary>Shown once a run when progress cannot be written to the disk.</summary>
+    public static readonly string[] m_saveFailed =
+    [
+        "Progress cannot be saved!",
+        "La progression ne peut pas être enregistrée!",
+        "Прогресс не сохраняется!",
+        "¡El progreso no se puede guardar!",
+        "O progresso não pode ser salvo!",
+        "Fortschritt kann nicht gespeichert werden!",
+        "I progressi non possono essere salvati!",
+    ];
+
     /// <summary>Selection colours: a selected letter tile is filled with <c>fullImCol[colind]</c>.</summary>
     public static readonly Color[] fullImCol =
     [

@@ -38,4 +38,33 @@ public class UnwritableFolderTests
         Assert.Equal(1, game.Saved.progress_ended_levels[0]);
         Assert.Equal(304, game.Saved.coins);
     }
+
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_player_is_told_once_in_their_language_that_progress_cannot_be_saved(int language)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the folder is locked with Unix modes and chattr");
+        using var levels = new LevelFolder().Level(0, "cat");
+        using var run = new FrontEnd.FrontEndRun(levels, progress: _ => { }).Open(SceneIndex.Menu, language);
+        using var locked = FolderLock.TryLock(Path.GetDirectoryName(SavesXMLLogic.path)!, out var reason);
+        Skip.If(locked is null, reason);
+
+        run.Host.Press(MenuScene.SoundPath);
+        run.Host.Press(MenuScene.SoundPath);
+        run.Host.Press(MenuScene.PlayPath);
+        run.Host.Step(2);
+
+        Assert.Equal(SceneIndex.LevelSelect, run.Scene);
+        Assert.Equal(Translation.m_saveFailed[language], run.Host.Label(SaveFailureNotice.ObjectName));
+        Assert.Single(run.Host.Scenes.Roots.SelectMany(r => r.SelfAndDescendants()), o => o.Name == SaveFailureNotice.ObjectName);
+        run.Host.Wait(SaveFailureNotice.Seconds);
+        Assert.False(run.Host.Get(SaveFailureNotice.ObjectName).ActiveSelf);
+    }
 }

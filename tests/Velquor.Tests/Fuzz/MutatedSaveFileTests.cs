@@ -5,7 +5,7 @@ namespace Velquor.Tests.Fuzz;
 
 /// <summary>
 /// The fuzz harness's promises on a fixed, seeded run: mutated copies of real save files never
-/// make <c>LoadSave</c> throw, a read stays within its allocation bound, and whatever the reader
+/// make <c>LoadSave</c> or a scene started on them throw, a read stays within its allocation bound, and whatever the reader
 /// accepts comes back equal after a write. A hang would keep this test from ending; the long
 /// search for one is the fuzz command's.
 /// </summary>
@@ -22,7 +22,7 @@ public class MutatedSaveFileTests
         var folder = Soak.MemoryFolder.Create("velquor-mutate-");
         try
         {
-            using var probe = new LoadSaveProbe(folder);
+            using var probe = new LoadSaveProbe(folder, wholeLoad: true);
             foreach (var seed in seeds)
             {
                 Assert.True(probe.Read(seed));

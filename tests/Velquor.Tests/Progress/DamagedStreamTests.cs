@@ -60,7 +60,6 @@ public class DamagedStreamTests
         { "list layout from a record that is no class", With(r => r[9] = NrbfBytes.ListWithId(9, 3, 36, 0, 0)) },
         { "unknown record type", With(r => r.Insert(8, [0x20])) },
         { "null where a list belongs", With(r => r[4] = [.. NrbfBytes.ListArray(4, 7, [8, 9, 10, 11, 12, 13]), 10]) },
-        { "end record missing, bytes after it", [.. Valid, 11] },
         { "bad UTF-8 in a member name", With(r => r[2] = Replace(r[2], "coins"u8.ToArray(), [0x63, 0xFF, 0x69, 0x6E, 0x73])) },
         { "root of another class", With(r => r[2] = NrbfBytes.Root(1, 2, NrbfBytes.RootMembers, RootValues(), name: "OtherData")) },
         { "root is a list", With(r => r[0] = NrbfBytes.Header(rootId: 8)) },

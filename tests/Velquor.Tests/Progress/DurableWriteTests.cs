@@ -41,7 +41,7 @@ public class DurableWriteTests
         // The next save consumes whatever temporary file the crash left.
         new SaveValue { coins = 5 }.ValueSave();
         Assert.Equal("5", new SaveValue().ShowCoins());
-        Assert.Equal(["save.velquor"], Directory.GetFiles(host.DataFolder).Select(Path.GetFileName));
+        Assert.Equal(["save.velquor"], Directory.GetFiles(host.DataFolder).Select(Path.GetFileName).Where(f => f != DataFolderLock.FileName));
     }
 
     [Fact]

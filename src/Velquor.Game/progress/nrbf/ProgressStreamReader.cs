@@ -15,7 +15,13 @@ internal static class ProgressStreamReader
     private const int ReferenceBytes = 5;
 
     /// <summary>The record held by the bytes; any failure is a <see cref="DamagedStreamException"/>.</summary>
-    public static SaveValue Read(ReadOnlySpan<byte> bytes)
+    public static SaveValue Read(ReadOnlySpan<byte> bytes) => Read(bytes, out _);
+
+    /// <summary>
+    /// As <see cref="Read(ReadOnlySpan{byte})"/>; bytes after the end record (a file extended
+    /// by something else) are no part of the stream and are left unread.
+    /// </summary>
+    public static SaveValue Read(ReadOnlySpan<byte> bytes, out int trailing)
     {
         var cursor = new ByteCursor(bytes);
         var rootId = ReadHeader(ref cursor);
@@ -24,11 +30,7 @@ internal static class ProgressStreamReader
         {
         }
 
-        if (cursor.Remaining != 0)
-        {
-            throw new DamagedStreamException("bytes after the end record");
-        }
-
+        trailing = cursor.Remaining;
         return Resolve(records, rootId);
     }
 

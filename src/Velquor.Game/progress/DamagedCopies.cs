@@ -1,0 +1,29 @@
+namespace Velquor.Game;
+
+/// <summary>
+/// Keeps the bytes of a progress file that was refused or repaired beside it, before a save
+/// replaces it: the newest as save.velquor.damaged, older ones as .damaged.1 and .damaged.2.
+/// </summary>
+internal static class DamagedCopies
+{
+    public const int Kept = 3;
+
+    public static string NewestPath(string file) => file + ".damaged";
+
+    /// <summary>Writes the copy and returns its path; the copies already there move one place down, the oldest drops.</summary>
+    public static string Keep(string file, byte[] bytes)
+    {
+        var newest = NewestPath(file);
+        for (var older = Kept - 1; older >= 1; older--)
+        {
+            var from = older == 1 ? newest : $"{newest}.{older - 1}";
+            if (File.Exists(from))
+            {
+                File.Move(from, $"{newest}.{older}", overwrite: true);
+            }
+        }
+
+        DurableFile.Replace(newest, bytes);
+        return newest;
+    }
+}
