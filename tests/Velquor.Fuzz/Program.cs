@@ -7,6 +7,11 @@ if (args is [SaveLoop.Mode, var dataFolder, var start])
     return SaveLoop.Run(dataFolder, int.Parse(start, CultureInfo.InvariantCulture));
 }
 
+if (args is [LevelPlay.Mode, var playFolder, var content, var killAt, var step])
+{
+    return LevelPlay.Run(playFolder, content, int.Parse(killAt, CultureInfo.InvariantCulture), Enum.Parse<Velquor.Game.DurableStep>(step));
+}
+
 // The fuzz targets: afl-fuzz feeds one input at a time, and every input is read as the progress
 // file; with --whole-load every scene is then started on it too. An exception escaping the read
 // or a scene, or a broken promise of the probe, is a finding. The probe is made inside the first
