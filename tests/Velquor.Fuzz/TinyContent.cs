@@ -6,7 +6,7 @@ namespace Velquor.Fuzz;
 public static class TinyContent
 {
     /// <summary>The smallest valid PNG: one transparent pixel.</summary>
-    private static readonly byte[] OnePixelPng = Convert.FromBase64String(
+    public static readonly byte[] OnePixelPng = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNkYPhfDwAChwGA60e6kgAAAABJRU5ErkJggg==");
 
     public static readonly string[][] Words = [["cat", "dog", "cow"], ["owl", "bee"]];

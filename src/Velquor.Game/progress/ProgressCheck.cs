@@ -1,3 +1,5 @@
+using Velquor.Game.Progress.Nrbf;
+
 namespace Velquor.Game;
 
 /// <summary>
@@ -6,21 +8,19 @@ namespace Velquor.Game;
 /// </summary>
 internal static class ProgressCheck
 {
-    public const int Languages = 7;
-
     public const int WordsPerLevel = 20;
 
     /// <summary>Repairs the record in place; one line for each field that was repaired.</summary>
     public static List<string> Repair(SaveValue record)
     {
         var faults = new List<string>();
-        if (record.lanindex is < -1 or >= Languages)
+        if (record.lanindex is < -1 or >= ProgressStreamFormat.Languages)
         {
             faults.Add($"lanindex {record.lanindex} is no language; the language choice opens");
             record.lanindex = -1;
         }
 
-        for (var lang = 0; lang < Languages; lang++)
+        for (var lang = 0; lang < ProgressStreamFormat.Languages; lang++)
         {
             if (record.progress_ended_levels[lang] < 0)
             {

@@ -8,10 +8,6 @@ namespace Velquor.Tests.Support;
 /// </summary>
 public sealed class LevelFolder : IDisposable
 {
-    // The smallest valid PNG: one transparent pixel.
-    private static readonly byte[] OnePixelPng = Convert.FromBase64String(
-        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNkYPhfDwAChwGA60e6kgAAAABJRU5ErkJggg==");
-
     public LevelFolder()
     {
         Root = Directory.CreateTempSubdirectory("velquor-levels-").FullName;
@@ -33,7 +29,7 @@ public sealed class LevelFolder : IDisposable
             File.WriteAllText(Path.Combine(text, k + ".txt"), StartOperation.Preobras(lines, StartOperation.SharedKey));
             if (k <= pictures)
             {
-                File.WriteAllBytes(Path.Combine(images, k + ".png"), OnePixelPng);
+                File.WriteAllBytes(Path.Combine(images, k + ".png"), Velquor.Fuzz.TinyContent.OnePixelPng);
             }
         }
 
