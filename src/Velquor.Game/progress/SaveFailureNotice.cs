@@ -23,7 +23,7 @@ public sealed class SaveFailureNotice : Component
 
         state.NoticeShown = true;
         var lang = Math.Clamp(Translation.languageindex, 0, Translation.m_saveFailed.Length - 1);
-        var band = Ui.Box(ObjectName, scene.Root, 0, 560, 680, 110, new Color(0.84f, 0.25f, 0.22f), 28);
+        var band = Ui.Box(ObjectName, scene.Root, 0, 560, 680, 110, Ui.Ink with { A = 0.92f }, 28);
         Ui.Text("Text", band.GameObject, 0, 0, 640, 100, Translation.m_saveFailed[lang], 36, Color.White);
         band.GameObject.AddComponent<SaveFailureNotice>();
         host.Scenes.DontDestroyOnLoad(band.GameObject);

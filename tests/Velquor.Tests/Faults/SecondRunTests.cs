@@ -21,6 +21,30 @@ public class SecondRunTests
         }
     }
 
+    [Fact]
+    public void The_game_started_while_another_run_holds_the_folder_says_so_in_one_line_and_writes_nothing()
+    {
+        var folder = Directory.CreateTempSubdirectory("velquor-second-").FullName;
+        try
+        {
+            // This process holds the folder as a first run of the game does.
+            using (var held = DataFolderLock.Take(folder))
+            {
+                Assert.True(held.Owned);
+                var (code, errors) = Window.DesktopExecutable.Run(new Dictionary<string, string?>(), "--headless", "--frames", "5", "--data-dir", folder);
+
+                Assert.Equal(0, code);
+                Assert.Single(errors.Split('\n'), l => l.StartsWith("error: another run of the game is using the data folder", StringComparison.Ordinal));
+            }
+
+            Assert.Equal([DataFolderLock.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static void Runs(string folder)
     {
         var first = new TestHost(dataFolder: folder);
