@@ -11,7 +11,12 @@ internal static class DamagedCopies
     public static string NewestPath(string file) => file + ".damaged";
 
     /// <summary>Writes the copy and returns its path; the copies already there move one place down, the oldest drops.</summary>
-    public static string Keep(string file, byte[] bytes)
+    public static string Keep(string file, byte[] bytes) => Keep(file, newest => DurableFile.Replace(newest, bytes));
+
+    /// <summary>Copies a file too large to be read whole, the same way.</summary>
+    public static string KeepWhole(string file) => Keep(file, newest => File.Copy(file, newest, overwrite: true));
+
+    private static string Keep(string file, Action<string> write)
     {
         var newest = NewestPath(file);
         for (var older = Kept - 1; older >= 1; older--)
@@ -23,7 +28,7 @@ internal static class DamagedCopies
             }
         }
 
-        DurableFile.Replace(newest, bytes);
+        write(newest);
         return newest;
     }
 }

@@ -15,8 +15,11 @@ internal static class ProgressFileBytes
 
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(40);
 
-    /// <summary>The whole file; with <paramref name="retry"/>, a failure is tried again a few times first.</summary>
-    public static byte[] Read(string file, bool retry)
+    /// <summary>
+    /// The whole file, or null for a plain file larger than any progress file can be, which is
+    /// left unread; with <paramref name="retry"/>, a failure is tried again a few times first.
+    /// </summary>
+    public static byte[]? Read(string file, bool retry)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -31,7 +34,7 @@ internal static class ProgressFileBytes
         }
     }
 
-    private static byte[] ReadOnce(string file)
+    private static byte[]? ReadOnce(string file)
     {
         using var handle = OperatingSystem.IsWindows()
             ? File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.Read)
@@ -49,7 +52,7 @@ internal static class ProgressFileBytes
 
         if (length > ProgressStreamFormat.MaxFileBytes)
         {
-            throw new DamagedStreamException($"the file holds {length} bytes");
+            return null;
         }
 
         var bytes = new byte[length];

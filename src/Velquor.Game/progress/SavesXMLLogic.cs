@@ -60,7 +60,7 @@ public static class SavesXMLLogic
             return null;
         }
 
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
             bytes = ProgressFileBytes.Read(file, retry: !state.Unreadable);
@@ -78,6 +78,14 @@ public static class SavesXMLLogic
             return null;
         }
 
+        if (bytes is null)
+        {
+            var length = new FileInfo(file).Length;
+            var kept = state.FirstTimeDamaged(BitConverter.GetBytes(length)) ? KeepCopy(() => DamagedCopies.KeepWhole(file)) : "";
+            host.Log.Error($"{UnreadLine}: the file holds {length} bytes, more than any save{kept}");
+            return null;
+        }
+
         try
         {
             var record = ProgressStreamReader.Read(bytes, out var trailing);
@@ -89,7 +97,7 @@ public static class SavesXMLLogic
 
             if (faults.Count > 0 && state.FirstTimeDamaged(bytes))
             {
-                var kept = KeepCopy(file, bytes);
+                var kept = KeepCopy(() => DamagedCopies.Keep(file, bytes));
                 foreach (var fault in faults)
                 {
                     host.Log.Error($"save file: {fault}{kept}");
@@ -100,14 +108,14 @@ public static class SavesXMLLogic
         }
         catch (DamagedStreamException e)
         {
-            var kept = bytes.Length > 0 && state.FirstTimeDamaged(bytes) ? KeepCopy(file, bytes) : "";
+            var kept = bytes.Length > 0 && state.FirstTimeDamaged(bytes) ? KeepCopy(() => DamagedCopies.Keep(file, bytes)) : "";
             host.Log.Error($"{UnreadLine}: {e.Message}{kept}");
             return null;
         }
     }
 
-    /// <summary>Copies the file's bytes aside; the text, for the log line, says where or why not.</summary>
-    private static string KeepCopy(string file, byte[] bytes)
+    /// <summary>Copies the file aside; the text, for the log line, says where or why not.</summary>
+    private static string KeepCopy(Func<string> keep)
     {
         if (!EngineHost.Current.App.OwnsPersistentDataPath)
         {
@@ -116,7 +124,7 @@ public static class SavesXMLLogic
 
         try
         {
-            return $"; the file as it was is kept as {DamagedCopies.Keep(file, bytes)}";
+            return $"; the file as it was is kept as {keep()}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -138,6 +138,7 @@ public class DamagedStreamTests
 
         Assert.Null(SavesXMLLogic.LoadSave());
         Assert.Single(host.Host.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(bytes, File.ReadAllBytes(SavesXMLLogic.path + ".damaged"));
     }
 
     public static TheoryData<string, byte[]> HugeClaims => new()
