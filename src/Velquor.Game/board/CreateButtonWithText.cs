@@ -117,11 +117,26 @@ public class CreateButtonWithText : Component
         else
         {
             record.click = true;
-            SetLook(record, Color.White, BoardColors.Selection);
+            SetLook(record, Ui.TextOn(BoardColors.Selection), BoardColors.Selection);
             atom.Add(tile);
         }
 
         field.Text = string.Concat(atom.Select(t => t.GetComponentInChildren<Label>()?.Text));
+    }
+
+    /// <summary>
+    /// Deselects every letter tile, the ones an earlier word took from another word's pieces
+    /// included, so that every shown tile answers its next press and can be typed.
+    /// </summary>
+    public void ClearSelection()
+    {
+        foreach (var (_, record) in TileRecords.Of(ListGame))
+        {
+            record.click = false;
+            SetLook(record, BoardColors.UnselectedLetter, BoardColors.TileBackground);
+        }
+
+        atom.Clear();
     }
 
     /// <summary>Gives a letter tile its letter and background colours.</summary>

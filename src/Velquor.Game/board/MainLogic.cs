@@ -148,13 +148,8 @@ public class MainLogic : Component
         }
 
         StartCoroutine(nameof(TextGuessWait));
-        foreach (var (_, record) in TileRecords.Of(buttonWithText.ListGame))
-        {
-            CreateButtonWithText.SetLook(record, BoardColors.UnselectedLetter, BoardColors.TileBackground);
-        }
-
+        buttonWithText.ClearSelection();
         StartCoroutine(nameof(AddTiles));
-        buttonWithText.atom.Clear();
         if (countguess++ is 8 or 18)
         {
             AdMAnager.instance?.ShowFullScreen();

@@ -57,7 +57,9 @@ public class LanguageButton : Component
     private void Build(string name, int index, Color color)
     {
         var copy = Templates.Instantiate(langPrefab, langTransform);
-        copy.GetComponentInChildren<Label>()!.Text = name;
+        var caption = copy.GetComponentInChildren<Label>()!;
+        caption.Text = name;
+        caption.Color = Ui.TextOn(color);
         copy.GetComponentInChildren<Image>()!.Color = color;
         var button = copy.GetComponentInChildren<Button>()!;
         button.OnClick.AddListener(() => Choose(index));

@@ -34,8 +34,8 @@ public static class HintPanel
         {
             offers[slot] = Ui.Box("Offer" + slot, box, 0, -230 + slot * 180, OfferWidth, OfferHeight, Ui.Accent, 30);
             var offer = offers[slot].GameObject;
-            big[slot] = Ui.Text("Big", offer, -96, -26, 360, 60, "", 44, Color.White, TextAlign.Left);
-            small[slot] = Ui.Text("Small", offer, -96, 32, 360, 44, "", 30, new Color(0.88f, 0.92f, 1f), TextAlign.Left);
+            big[slot] = Ui.Text("Big", offer, -96, -26, 360, 60, "", 44, Ui.TextOn(Ui.Accent), TextAlign.Left);
+            small[slot] = Ui.Text("Small", offer, -96, 32, 360, 44, "", 30, Ui.TextOn(Ui.Accent), TextAlign.Left);
             var free = HintOffers.Price(slot) == 0;
             if (!free)
             {
@@ -43,8 +43,8 @@ public static class HintPanel
             }
 
             prices[slot] = free
-                ? Ui.Text("Price", offer, FreeX, 0, FreeWidth, 60, "", 36, Color.White)
-                : Ui.Text("Price", offer, PriceX, 0, PriceWidth, 60, "", 38, Color.White, TextAlign.Left);
+                ? Ui.Text("Price", offer, FreeX, 0, FreeWidth, 60, "", 36, Ui.TextOn(Ui.Accent))
+                : Ui.Text("Price", offer, PriceX, 0, PriceWidth, 60, "", 38, Ui.TextOn(Ui.Accent), TextAlign.Left);
             offer.AddComponent<Button>();
         }
 

@@ -7,7 +7,7 @@ public static class LanguageScene
 {
     public const string ListPath = "Languages";
 
-    /// <summary>Strong colours that keep white names legible.</summary>
+    /// <summary>Strong colours; each name takes dark or white letters, whichever reads better.</summary>
     public static readonly Color[] Palette =
     [
         new(0.20f, 0.45f, 0.85f),

@@ -35,7 +35,7 @@ public static class SceneParts
         return root.AddComponent<SoundMain>();
     }
 
-    /// <summary>The title: the game's name on a row of tiles in colours that keep white letters legible.</summary>
+    /// <summary>The title: the game's name on a row of coloured tiles, each with the letters that read on it.</summary>
     public static void Title(GameObject root, float y)
     {
         const float size = 118, gap = 14;
@@ -43,8 +43,9 @@ public static class SceneParts
         for (var i = 0; i < TitleTiles.Length; i++)
         {
             var x = (i - (TitleTiles.Length - 1) / 2f) * (size + gap);
-            var tile = Ui.Box("Tile" + i, row, x, 0, size, size, LanguageScene.Palette[TitleColours[i]], 26);
-            Ui.Text("Letters", tile.GameObject, 0, 4, size - 10, size, TitleTiles[i], 60, Color.White);
+            var fill = LanguageScene.Palette[TitleColours[i]];
+            var tile = Ui.Box("Tile" + i, row, x, 0, size, size, fill, 26);
+            Ui.Text("Letters", tile.GameObject, 0, 4, size - 10, size, TitleTiles[i], 60, Ui.TextOn(fill));
         }
     }
 

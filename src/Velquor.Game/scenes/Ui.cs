@@ -12,6 +12,12 @@ public static class Ui
     public static readonly Color Accent = new(0.2f, 0.45f, 0.85f);
     public static readonly Color Gold = new(0.98f, 0.76f, 0.18f);
 
+    /// <summary>Near black: the dark text on strong fills, where even Ink reads too softly.</summary>
+    public static readonly Color DeepInk = new(0.06f, 0.06f, 0.08f);
+
+    /// <summary>Dark or white text, whichever reads better on the fill.</summary>
+    public static Color TextOn(Color fill) => Contrast.Pick(fill, DeepInk, Color.White);
+
     public static GameObject Node(string name, GameObject parent, float x, float y, float width, float height) =>
         new(name, parent) { LocalPosition = new Vector3(x, y, 0), Size = new Vector2(width, height) };
 
@@ -25,7 +31,7 @@ public static class Ui
     public static Button Button(string name, GameObject parent, float x, float y, float width, float height, string caption, Color color, float fontSize = 40)
     {
         var image = Box(name, parent, x, y, width, height, color, Math.Min(height / 2, 28));
-        Text("Caption", image.GameObject, 0, 0, width - 20, height, caption, fontSize, Color.White);
+        Text("Caption", image.GameObject, 0, 0, width - 20, height, caption, fontSize, TextOn(color));
         return image.GameObject.AddComponent<Button>();
     }
 

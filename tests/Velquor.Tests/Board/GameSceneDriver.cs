@@ -10,8 +10,13 @@ public sealed class GameSceneDriver : IDisposable
     private readonly TestHost test;
 
     public GameSceneDriver(LevelFolder levels, int level = 1, int language = 0, Action<SaveValue>? progress = null)
+        : this(levels.Root, level, language, progress)
     {
-        test = new TestHost(levels.Root);
+    }
+
+    public GameSceneDriver(string contentRoot, int level, int language, Action<SaveValue>? progress = null, int seed = 1234)
+    {
+        test = new TestHost(contentRoot, seed);
         if (progress is not null)
         {
             var record = new SaveValue();

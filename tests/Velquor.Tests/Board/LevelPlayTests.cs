@@ -81,7 +81,7 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void TilesUsedForAnotherWordStayWithTheirSelectedFlag()
+    public void TilesUsedForAnotherWordStayOnTheBoardUnselected()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "CDEF", "ABXY");
         using var game = new GameSceneDriver(levels);
@@ -91,8 +91,9 @@ public class LevelPlayTests
         game.Host.Wait(0.6);
 
         Assert.Equal([0], game.Saved.indexSolvedWords[0]);
-        var used = game.Shown.Where(r => r.type == "text" && r.click).ToList();
+        var used = game.Shown.Where(r => r.type == "text" && r.textBut!.Text is "AB" or "CD").ToList();
         Assert.Equal(["AB", "CD"], used.Select(r => r.textBut!.Text).Order());
+        Assert.All(used, r => Assert.False(r.click));
         Assert.All(used, r => Assert.Equal(BoardColors.UnselectedLetter, r.textBut!.Color));
         Assert.Equal([], game.ShownLetters(0));
     }

@@ -26,6 +26,6 @@ public class SelectionTests
         var ry = game.Shown.Single(r => r.textBut?.Text == "RY");
         Assert.True(ry.click);
         Assert.Equal(Translation.fullImCol[Translation.colind], ry.fullImage!.Color);
-        Assert.Equal(Velquor.Engine.Color.White, ry.textBut!.Color);
+        Assert.Equal(Ui.TextOn(Translation.fullImCol[Translation.colind]), ry.textBut!.Color);
     }
 }
