@@ -41,7 +41,7 @@ public class HintLogic : Component
         }
 
         var w = candidates[Host.Random.Range(0, candidates.Count)];
-        if (Translation.imageindex != -1)
+        if (Translation.imageindex != -1 && !JustSolved(Translation.imageindex))
         {
             w = Translation.imageindex;
         }
@@ -153,9 +153,15 @@ public class HintLogic : Component
         }
     }
 
-    /// <summary>The words whose photo tiles are still on the board, in photo order.</summary>
+    /// <summary>
+    /// The unsolved words whose photo tiles are on the board, in photo order. A solved word's
+    /// photo stays shown while its solve clip plays; it is not for sale.
+    /// </summary>
     private List<int> Candidates() =>
-        [.. TileRecords.Of(buttonWithImage!.ListGame).Where(t => t.Tile.ActiveInScene).Select(t => t.Record.index)];
+        [.. TileRecords.Of(buttonWithImage!.ListGame).Where(t => t.Tile.ActiveInScene && !JustSolved(t.Record.index)).Select(t => t.Record.index)];
+
+    private bool JustSolved(int word) =>
+        word >= 0 && word < buttonWithText!.textingame.Count && buttonWithText.textingame[word] == MainLogic.SolvedMarker;
 
     private static void Remove(List<int> candidates, List<int> words) => candidates.RemoveAll(words.Contains);
 

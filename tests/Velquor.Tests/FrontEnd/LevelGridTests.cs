@@ -13,7 +13,7 @@ public sealed class LevelGridTests : IDisposable
     {
         for (var level = 0; level < 10; level++)
         {
-            levels.Level(level, "w" + level);
+            levels.Level(level, level == 1 ? [.. Enumerable.Range(0, 8).Select(w => "w" + w)] : ["w" + level]);
         }
 
         using var run = new FrontEndRun(levels, progress: p =>
@@ -27,7 +27,8 @@ public sealed class LevelGridTests : IDisposable
         Assert.Equal(["finished", "current", "locked", "locked", "locked", "locked", "locked", "locked", "locked", "locked"], buttons.Select(FirstPlayTests.State));
         var parts = buttons.Select(b => b.GetComponent<LevelPrefabComponent>()!).ToArray();
         Assert.Equal([20f, 3f, 0f], parts.Take(3).Select(p => p.slider.Value));
-        Assert.All(parts, p => Assert.Equal(20f, p.slider.MaxValue));
+        // The current level's bar counts out of its own eight words.
+        Assert.Equal([20f, 8f, 20f], parts.Take(3).Select(p => p.slider.MaxValue));
         Assert.Equal(Enumerable.Range(0, 10).Select(i => Translation.borderImCol[i % 8]), buttons.Select(b => b.GetComponent<Image>()!.Color));
         Assert.Equal("level 1", parts[0].levelText.Text);
         Assert.Equal(Path.Combine(levels.Root, "Level_0", "image", "1.png"), parts[0].fullImage.Picture?.FilePath);

@@ -46,6 +46,10 @@ public class HintTests
             }),
         new("no word left to reveal", 0, 1000, p => p.bighint[0].AddRange([0, 1, 2]), g => g.PressPhoto(1), h => h.BgHint(), 1000,
             (g, s) => Assert.Contains("нечего отгадывать", g.Host.Log.Lines.Select(l => l.Text))),
+        new("word hint does not sell a word just solved", 0, 1000, p => p.bighint[0].AddRange([1, 2]), g => g.Spell(0), h => h.BgHint(), 1003,
+            (g, s) => Assert.Equal([1, 2], s.bighint[0])),
+        new("word hint passes over a just-solved photo in focus", 0, 1000, Fresh, g => { g.Spell(0); g.PressPhoto(0); }, h => h.BgHint(), 823,
+            (g, s) => Assert.DoesNotContain(0, s.bighint[0])),
         new("word hint finishes a partly revealed word", 0, 1000, p => { p.dopsmall[0][2] = 1; p.smallhint[0].Add(2); }, g => g.PressPhoto(2), h => h.BgHint(), 820,
             (g, s) =>
             {
