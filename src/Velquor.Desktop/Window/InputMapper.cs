@@ -4,7 +4,7 @@ using Velquor.Engine;
 
 namespace Velquor.Desktop.Window;
 
-/// <summary>Hands the window's input of a frame to the engine: presses in canvas units, keys, typed text, the wheel.</summary>
+/// <summary>Hands the window's input of a frame to the engine: pointer buttons going down and up in canvas units, keys, typed text, the wheel.</summary>
 public static class InputMapper
 {
     private static readonly (KeyboardKey From, Key To)[] Keys =
@@ -13,6 +13,8 @@ public static class InputMapper
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.KpDecimal, Key.Delete),
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.Up, Key.Up),
@@ -33,18 +35,49 @@ public static class InputMapper
         (KeyboardKey.Kp7, Key.Digit7),
     ];
 
-    public static void Poll(EngineHost host, Letterbox letterbox)
+    private static readonly (MouseButton From, int Number, PointerButton To)[] Buttons =
+    [
+        (MouseButton.Left, 1, PointerButton.Primary),
+        (MouseButton.Right, 3, PointerButton.Secondary),
+    ];
+
+    /// <summary>
+    /// Takes the frame's input. Pointer buttons come from the raw events where there are any, so
+    /// that a tap that went down and up between two frames counts; else from the window layer.
+    /// </summary>
+    public static void Poll(EngineHost host, Letterbox letterbox, X11PointerButtons? raw)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && letterbox.ToCanvas(Raylib.GetMousePosition()) is { } point)
+        var window = Raylib.GetMousePosition();
+        foreach (var (button, down) in raw?.Drain() ?? WindowLayerButtons())
         {
-            host.QueuePressAt(point);
+            var known = Array.FindIndex(Buttons, b => b.Number == button);
+            if (known < 0)
+            {
+                continue;
+            }
+
+            var to = Buttons[known].To;
+            if (!down)
+            {
+                // A release off the canvas lies over no button, and still ends the press.
+                host.QueuePointer(new PointerEvent(letterbox.ToCanvasUnbounded(window), to, Down: false));
+            }
+            else if (Raylib.IsCursorOnScreen() && letterbox.ToCanvas(window) is { } point)
+            {
+                host.QueuePointer(new PointerEvent(point, to, Down: true));
+            }
         }
 
-        foreach (var (from, to) in Keys)
+        // The window layer's queue of keys that went down keeps a key whose down and up fell
+        // between two frames; its per-key state would show such a key as never pressed.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(from))
+            foreach (var (from, to) in Keys)
             {
-                host.Input.QueueKey(to);
+                if (from == key)
+                {
+                    host.Input.QueueKey(to);
+                }
             }
         }
 
@@ -64,5 +97,24 @@ public static class InputMapper
         {
             host.Input.QueueWheel(wheel);
         }
+    }
+
+    private static List<(int Button, bool Down)> WindowLayerButtons()
+    {
+        var changes = new List<(int, bool)>();
+        foreach (var (from, button, _) in Buttons)
+        {
+            if (Raylib.IsMouseButtonPressed(from))
+            {
+                changes.Add((button, true));
+            }
+
+            if (Raylib.IsMouseButtonReleased(from))
+            {
+                changes.Add((button, false));
+            }
+        }
+
+        return changes;
     }
 }

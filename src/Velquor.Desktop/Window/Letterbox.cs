@@ -17,9 +17,12 @@ public readonly record struct Letterbox(Vector2 Offset, float Scale, Vector2 Can
     /// <summary>The canvas point under a window point, or null when it falls on a bar.</summary>
     public Vector2? ToCanvas(Vector2 window)
     {
-        var point = (window - Offset) / Scale;
+        var point = ToCanvasUnbounded(window);
         return point.X >= 0 && point.Y >= 0 && point.X <= Canvas.X && point.Y <= Canvas.Y ? point : null;
     }
+
+    /// <summary>The canvas point under a window point, outside the canvas when it falls on a bar.</summary>
+    public Vector2 ToCanvasUnbounded(Vector2 window) => (window - Offset) / Scale;
 
     /// <summary>The largest window of the canvas's shape that takes at most that share of the monitor.</summary>
     public static (int Width, int Height) WindowFor(Vector2 monitor, Vector2 canvas, float share)

@@ -15,7 +15,11 @@ public class EngineHost : IDisposable
 
     private static EngineHost? current;
     private readonly List<Button> pressedButtons = [];
-    private readonly List<Vector2> pressedPoints = [];
+    private readonly List<PointerEvent> pointer = [];
+
+    // The button under each pointer button when it went down; the press fires on the release
+    // over that same button, so a tap whose down and up fall in one frame counts as well.
+    private readonly Dictionary<PointerButton, Button?> armed = [];
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     private readonly DataFolderLock folderLock;
     private LayerStack keyLayers = LayerStack.Empty;
@@ -83,8 +87,15 @@ public class EngineHost : IDisposable
 
     public void QueuePress(Button button) => pressedButtons.Add(button);
 
-    /// <summary>Queues a press at a canvas point; it goes to the topmost shown button there.</summary>
-    public void QueuePressAt(Vector2 point) => pressedPoints.Add(point);
+    /// <summary>Queues a tap at a canvas point: down and up at once, for the topmost shown button there.</summary>
+    public void QueuePressAt(Vector2 point, PointerButton with = PointerButton.Primary)
+    {
+        QueuePointer(new PointerEvent(point, with, Down: true));
+        QueuePointer(new PointerEvent(point, with, Down: false));
+    }
+
+    /// <summary>Queues a pointer button going down or up; events of a frame are taken in order.</summary>
+    public void QueuePointer(PointerEvent change) => pointer.Add(change);
 
     /// <summary>Runs the action on the main thread at the start of the next frame; safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
@@ -149,17 +160,25 @@ public class EngineHost : IDisposable
     private void DeliverPresses()
     {
         var buttons = pressedButtons.ToArray();
-        var points = pressedPoints.ToArray();
+        var changes = pointer.ToArray();
         pressedButtons.Clear();
-        pressedPoints.Clear();
+        pointer.Clear();
         foreach (var button in buttons)
         {
             button.Press();
         }
 
-        foreach (var point in points)
+        foreach (var change in changes)
         {
-            ButtonAt(point)?.Press();
+            var under = ButtonAt(change.Point);
+            if (change.Down)
+            {
+                armed[change.Button] = under;
+            }
+            else if (armed.Remove(change.Button, out var down) && down is not null && ReferenceEquals(down, under))
+            {
+                under.Press(change.Button);
+            }
         }
 
         PressShortcuts();

@@ -6,6 +6,7 @@ public enum Key
     Escape,
     Enter,
     Backspace,
+    Delete,
     Space,
     F11,
     Digit1,

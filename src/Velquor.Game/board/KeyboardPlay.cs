@@ -5,7 +5,7 @@ namespace Velquor.Game;
 /// <summary>
 /// Plays the board from the keyboard through the same presses as the pointer: typed letters
 /// select the tiles that spell them, Backspace deselects the last selected tile, Space
-/// shuffles, Enter takes a last single letter. Tiles that match what is typed so far are
+/// shuffles, Enter takes a last single letter, Delete clears the whole selection. Tiles that match what is typed so far are
 /// highlighted. Letters come as typed characters, so any keyboard layout works; a letter
 /// typed without its accent matches the accented tile when no tile matches exactly.
 /// </summary>
@@ -16,13 +16,15 @@ public class KeyboardPlay : Component
     public CreateButtonWithText? letters;
     public HintLogic? hints;
 
-    /// <summary>The word field's feedback, shaken when typed letters match no tile.</summary>
+    /// <summary>The word field's feedback: shaken when typed letters match no tile; clears the selection.</summary>
     public WordFieldFeedback? feedback;
 
     private readonly HashSet<GameObject> pressedThisFrame = [];
 
     /// <summary>Letters typed towards the next tile.</summary>
     public string Pending { get; private set; } = "";
+
+    public void DropPending() => Pending = "";
 
     protected override void Start()
     {
@@ -45,6 +47,11 @@ public class KeyboardPlay : Component
         if (input.GetKeyDown(Key.Space))
         {
             hints?.Shuffle();
+        }
+
+        if (input.GetKeyDown(Key.Delete))
+        {
+            feedback?.ClearSelection();
         }
 
         if (input.GetKeyDown(Key.Backspace))

@@ -3,28 +3,70 @@ using Velquor.Engine;
 namespace Velquor.Game;
 
 /// <summary>
-/// Shakes the word field briefly when a word is refused: the level play marks a refusal by a
-/// trailing space in the field; typed letters that match no tile shake it too.
+/// What the player sees of the word field: the selected letters with a typed letter that waits
+/// for its tile; a shake when the selection can no longer begin any word on the board (a
+/// refused word's trailing space included), after which the selection clears by itself; and
+/// the clear at once (right-click on the field, Delete).
 /// </summary>
 public class WordFieldFeedback : Component
 {
     public const string ShakeClip = "WordField_shake";
 
+    /// <summary>How long a wrong selection stays, shaken, before it clears: long enough to be read.</summary>
+    public const float WrongClearDelay = 0.6f;
+
+    /// <summary>The word field that the level play checks.</summary>
     public Label field = null!;
 
-    private bool refused;
+    /// <summary>The label drawn for the field: its letters and a typed one that waits.</summary>
+    public Label? shown;
+
+    public CreateButtonWithText? letters;
+    public KeyboardPlay? keyboard;
+
+    private double? wrongSince;
 
     public void Shake() => GetComponent<AnimationPlayer>()?.Play(ShakeClip);
 
+    /// <summary>Deselects every tile, drops a half-typed letter and empties the field.</summary>
+    public void ClearSelection()
+    {
+        letters?.ClearSelection();
+        keyboard?.DropPending();
+        field.Text = "";
+        wrongSince = null;
+    }
+
     protected override void Update()
     {
-        var now = field.Text.EndsWith(' ');
-        if (now && !refused)
+        shown?.Text = field.Text + (keyboard?.Pending ?? "");
+        if (!IsWrong())
         {
+            wrongSince = null;
+        }
+        else if (wrongSince is null)
+        {
+            wrongSince = Host.Time.Now;
             Shake();
         }
+        else if (Host.Time.Now - wrongSince >= WrongClearDelay)
+        {
+            ClearSelection();
+        }
+    }
 
-        refused = now;
+    /// <summary>Tiles are selected and their letters begin none of the unsolved words that have tiles on the board.</summary>
+    private bool IsWrong()
+    {
+        if (letters is not { atom.Count: > 0 } board)
+        {
+            return false;
+        }
+
+        var onBoard = Math.Min(board.textingame.Count, (board.buttonWithImage?.ListGame.Count ?? 0) + 1);
+        var text = field.Text;
+        return !board.textingame.Take(onBoard)
+            .Any(w => w != MainLogic.SolvedMarker && TextServices.Upper(w).StartsWith(text, StringComparison.Ordinal));
     }
 
     public static AnimationClip Clip(float restX) => new(

@@ -26,7 +26,10 @@ public static class GameScene
 
         var fieldBox = Ui.Box("WordField", root, 0, -445, 660, 96, Color.White, 26);
         var field = Ui.Text("Text", fieldBox.GameObject, 0, 0, 630, 96, "", 56, Ui.Ink);
-        var feedback = fieldBox.GameObject.AddComponent(new WordFieldFeedback { field = field });
+        field.GameObject.Alpha = 0;
+        var shown = Ui.Text("Shown", fieldBox.GameObject, 0, 0, 630, 96, "", 56, Ui.Ink);
+        var feedback = fieldBox.GameObject.AddComponent(new WordFieldFeedback { field = field, shown = shown });
+        fieldBox.GameObject.AddComponent<Button>().OnSecondaryClick.AddListener(feedback.ClearSelection);
         fieldBox.GameObject.AddComponent<AnimationPlayer>().Add(WordFieldFeedback.Clip(fieldBox.GameObject.LocalPosition.X));
 
         var board = Ui.Node(BoardPath, root, 0, 25, 640, 800);
@@ -47,7 +50,7 @@ public static class GameScene
         var panels = GamePanels.Build(root);
 
         var main = new GameObject("Main", root);
-        main.AddComponent(new CreateButtonWithText { trText = board, prText = letterTemplate });
+        feedback.letters = main.AddComponent(new CreateButtonWithText { trText = board, prText = letterTemplate });
         main.AddComponent(new CreateButtonWithImage
         {
             trImage = board,
@@ -79,7 +82,7 @@ public static class GameScene
             hintPanel.GetComponent<HintOffers>()!.videoControl = ads.VIDEOButtons[0];
         }
 
-        main.AddComponent(new KeyboardPlay { feedback = feedback });
+        feedback.keyboard = main.AddComponent(new KeyboardPlay { feedback = feedback });
 
         // The confetti flies over the level-completed panel.
         var celebration = Ui.Node("Celebration", root, 0, 0, 0, 0);

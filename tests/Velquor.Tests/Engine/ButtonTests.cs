@@ -64,4 +64,36 @@ public class ButtonTests
 
         Assert.Equal(pressed is null ? [] : [pressed], log);
     }
+
+    /// <summary>A press fires when the pointer comes up over the button it went down on, in the same frame or later.</summary>
+    [Theory]
+    [InlineData("down and up in one frame", 0, "Left", "Left")]
+    [InlineData("up two frames later", 2, "Left", "Left")]
+    [InlineData("up over another button", 1, "Left", "Right")]
+    [InlineData("up off every button", 1, "Left", "Off")]
+    public void APressFiresOnTheReleaseOverTheSameButton(string name, int framesBetween, string down, string up)
+    {
+        var log = new List<string>();
+        using var scratch = new ScratchHost().Start(s =>
+        {
+            foreach (var (side, x) in new[] { ("Left", -200f), ("Right", 200f) })
+            {
+                var button = new GameObject(side, s.Root) { Size = new Vector2(100, 100), LocalPosition = new Vector3(x, 0, 0) }.AddComponent<Button>();
+                button.OnClick.AddListener(() => log.Add(side));
+            }
+        });
+        Vector2 At(string where) => where switch { "Left" => new(160, 640), "Right" => new(560, 640), _ => new(360, 100) };
+
+        scratch.Host.QueuePointer(new PointerEvent(At(down), PointerButton.Primary, Down: true));
+        for (var i = 0; i < framesBetween; i++)
+        {
+            scratch.Host.Step();
+            Assert.Empty(log);
+        }
+
+        scratch.Host.QueuePointer(new PointerEvent(At(up), PointerButton.Primary, Down: false));
+        scratch.Host.Step();
+
+        Assert.True((down == up ? [down] : Array.Empty<string>()).SequenceEqual(log), name);
+    }
 }

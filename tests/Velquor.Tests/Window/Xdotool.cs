@@ -34,11 +34,15 @@ public sealed class Xdotool
     /// <summary>Presses and releases a key, by its X name (Return, Escape), as typing does.</summary>
     public void Key(string key) => Run("key", key);
 
-    /// <summary>Clicks at a point of the window, held for a moment as a hand does: raylib does not
-    /// see a press and release that fall within one frame.</summary>
+    /// <summary>Clicks at a point of the window, held for a moment as a hand does.</summary>
     public void Click(string window, Vector2 point) => Run(
         "mousemove", "--window", window, ((int)point.X).ToString(CultureInfo.InvariantCulture), ((int)point.Y).ToString(CultureInfo.InvariantCulture),
         "mousedown", "1", "sleep", "0.06", "mouseup", "1");
+
+    /// <summary>A click with no hold at all, as a touchpad's tap sends it: down and up at once.</summary>
+    public void Tap(string window, Vector2 point, int button = 1) => Run(
+        "mousemove", "--window", window, ((int)point.X).ToString(CultureInfo.InvariantCulture), ((int)point.Y).ToString(CultureInfo.InvariantCulture),
+        "click", button.ToString(CultureInfo.InvariantCulture));
 
     private string Run(params string[] args)
     {

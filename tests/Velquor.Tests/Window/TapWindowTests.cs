@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Numerics;
+using Velquor.Desktop.Window;
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.Window;
+
+/// <summary>Taps with no hold and typed words in the real window, as a touchpad and a keyboard send them.</summary>
+public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+{
+    private const int Width = 432, Height = 768, Taps = 20;
+    private static readonly string Content = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
+    private readonly XvfbDisplay display;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-tap-window-");
+
+    public TapWindowTests(XvfbDisplay display)
+    {
+        this.display = display;
+    }
+
+    private string Log => Path.Combine(folder.FullName, "velquor.log");
+
+    [SkippableFact]
+    public void Every_zero_hold_tap_on_the_current_level_opens_it()
+    {
+        display.Require();
+        var xdotool = new Xdotool(display);
+        Save(p => p.progress_ended_levels[0] = 1);
+        var card = CurrentLevelCard();
+
+        var (code, errors) = Run(() =>
+        {
+            var window = xdotool.WaitForWindow();
+            for (var tap = 1; tap <= Taps; tap++)
+            {
+                AwaitQuiet();
+                xdotool.Tap(window, card);
+                if (!Await(() => Count("1 tr") >= tap))
+                {
+                    break;
+                }
+
+                AwaitQuiet();
+                xdotool.Key("Escape");
+            }
+
+            Quit(xdotool);
+        }, "--scene", SceneIndex.LevelSelect.ToString(CultureInfo.InvariantCulture));
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Equal(Taps, Count("1 tr"));
+    }
+
+    [SkippableFact]
+    public void French_chevre_is_typed_after_the_words_that_share_its_tiles()
+    {
+        display.Require();
+        var xdotool = new Xdotool(display);
+        Save(p => (p.lanindex, p.rate) = (1, true));
+        string[] words = ["chat", "chien", "cochon", "cheval", "chevre"];
+
+        var (code, errors) = Run(() =>
+        {
+            xdotool.WaitForWindow();
+            AwaitQuiet();
+            xdotool.Key("Return");
+            foreach (var word in words)
+            {
+                AwaitQuiet();
+                xdotool.Type(word);
+                xdotool.Key("Return");
+            }
+
+            AwaitQuiet();
+            Quit(xdotool);
+        }, "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "1", "--level", "0", "--seed", "1");
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        using var test = new TestHost(Content, dataFolder: folder.FullName);
+        var record = new SaveValue();
+        record.LoadSave();
+        Assert.Equal(words.Length, record.indexSolvedWords[1].Count);
+    }
+
+    /// <summary>The window point at the centre of the current level's card, as the level grid lays it out.</summary>
+    private Vector2 CurrentLevelCard()
+    {
+        using var test = new TestHost(Content, dataFolder: folder.FullName);
+        Translation.languageindex = 0;
+        test.Host.Start(SceneIndex.LevelSelect);
+        test.Host.Step(2);
+        var button = test.Host.Get(LevelSelectScene.GridPath).Children[1].GetComponentInChildren<Button>()!;
+        var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
+        var centre = button.GameObject.WorldPosition;
+        return new Vector2(centre.X, centre.Y) * box.Scale + box.Offset;
+    }
+
+    private void Save(Action<SaveValue> progress)
+    {
+        using var test = new TestHost(Content, dataFolder: folder.FullName);
+        var record = new SaveValue { lanindex = 0 };
+        progress(record);
+        record.ValueSave();
+    }
+
+    private (int Code, string Errors) Run(Action play, params string[] args) => DesktopExecutable.Run(
+        new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+        play,
+        [.. args, "--window", $"{Width}x{Height}", "--data-dir", folder.FullName, "--ads", "none"]);
+
+    /// <summary>Back out scene by scene until the menu's back key quits.</summary>
+    private static void Quit(Xdotool xdotool)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            xdotool.Key("Escape");
+            Thread.Sleep(700);
+        }
+    }
+
+    /// <summary>Lets a scene change, a clip or a refill run out on a busy machine.</summary>
+    private static void AwaitQuiet() => Thread.Sleep(700);
+
+    private static bool Await(Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(50);
+        }
+
+        return done();
+    }
+
+    private int Count(string line)
+    {
+        try
+        {
+            using var stream = new FileStream(Log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new StreamReader(stream).ReadToEnd().Split('\n').Count(l => l.EndsWith(line, StringComparison.Ordinal));
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            folder.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
