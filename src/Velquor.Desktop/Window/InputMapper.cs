@@ -35,36 +35,27 @@ public static class InputMapper
         (KeyboardKey.Kp7, Key.Digit7),
     ];
 
-    private static readonly (MouseButton From, int Number, PointerButton To)[] Buttons =
-    [
-        (MouseButton.Left, 1, PointerButton.Primary),
-        (MouseButton.Right, 3, PointerButton.Secondary),
-    ];
+    /// <summary>The engine's pointer button for each button number.</summary>
+    private static readonly Dictionary<int, PointerButton> Buttons = new() { [1] = PointerButton.Primary, [3] = PointerButton.Secondary };
 
-    /// <summary>
-    /// Takes the frame's input. Pointer buttons come from the raw events where there are any, so
-    /// that a tap that went down and up between two frames counts; else from the window layer.
-    /// </summary>
-    public static void Poll(EngineHost host, Letterbox letterbox, X11PointerButtons? raw)
+    public static void Poll(EngineHost host, Letterbox letterbox, PointerButtonSource buttons)
     {
         var window = Raylib.GetMousePosition();
-        foreach (var (button, down) in raw?.Drain() ?? WindowLayerButtons())
+        foreach (var (number, down) in buttons.Take())
         {
-            var known = Array.FindIndex(Buttons, b => b.Number == button);
-            if (known < 0)
+            if (!Buttons.TryGetValue(number, out var button))
             {
                 continue;
             }
 
-            var to = Buttons[known].To;
             if (!down)
             {
                 // A release off the canvas lies over no button, and still ends the press.
-                host.QueuePointer(new PointerEvent(letterbox.ToCanvasUnbounded(window), to, Down: false));
+                host.QueuePointer(new PointerEvent(letterbox.ToCanvasUnbounded(window), button, Down: false));
             }
             else if (Raylib.IsCursorOnScreen() && letterbox.ToCanvas(window) is { } point)
             {
-                host.QueuePointer(new PointerEvent(point, to, Down: true));
+                host.QueuePointer(new PointerEvent(point, button, Down: true));
             }
         }
 
@@ -97,24 +88,5 @@ public static class InputMapper
         {
             host.Input.QueueWheel(wheel);
         }
-    }
-
-    private static List<(int Button, bool Down)> WindowLayerButtons()
-    {
-        var changes = new List<(int, bool)>();
-        foreach (var (from, button, _) in Buttons)
-        {
-            if (Raylib.IsMouseButtonPressed(from))
-            {
-                changes.Add((button, true));
-            }
-
-            if (Raylib.IsMouseButtonReleased(from))
-            {
-                changes.Add((button, false));
-            }
-        }
-
-        return changes;
     }
 }

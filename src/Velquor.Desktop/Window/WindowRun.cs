@@ -81,7 +81,7 @@ public static class WindowRun
         audio.Open(host.Log);
         using var font = FontAtlas.Finish(bakedFont, host.Log);
         using var renderer = new Renderer(font, host.Log);
-        using var rawButtons = X11PointerButtons.TryOpen();
+        using var pointerButtons = new PointerButtonSource();
         var canvas = CanvasBlit.LoadCanvas();
         WindowPlacement? placement = null;
         try
@@ -115,7 +115,7 @@ public static class WindowRun
                 }
 
                 letterbox = CurrentLetterbox();
-                InputMapper.Poll(host, letterbox, rawButtons);
+                InputMapper.Poll(host, letterbox, pointerButtons);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
                     Raylib.ToggleBorderlessWindowed();
