@@ -32,25 +32,24 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 
         var (code, errors) = Run(() =>
         {
+            // Enter opens the level too, and says when the game has come up and hears the pointer.
             var window = xdotool.WaitForWindow();
-            for (var tap = 1; tap <= Taps; tap++)
+            xdotool.Key("Return");
+            for (var tap = 1; tap <= Taps && Await(() => Count("1 tr") == tap); tap++)
             {
                 AwaitQuiet();
-                xdotool.Tap(window, card);
-                if (!Await(() => Count("1 tr") >= tap))
-                {
-                    break;
-                }
-
-                AwaitQuiet();
                 xdotool.Key("Escape");
+                AwaitQuiet();
+                xdotool.Tap(window, card);
             }
 
+            Await(() => Count("1 tr") == 1 + Taps);
+            AwaitQuiet();
             Quit(xdotool);
         }, "--scene", SceneIndex.LevelSelect.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
-        Assert.Equal(Taps, Count("1 tr"));
+        Assert.Equal(1 + Taps, Count("1 tr"));
     }
 
     [SkippableFact]
@@ -63,7 +62,9 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 
         var (code, errors) = Run(() =>
         {
+            // The ad manager's first request, refused at once, says the level has come up.
             xdotool.WaitForWindow();
+            Await(() => Count("no fill: the house network is switched off") > 0);
             AwaitQuiet();
             xdotool.Key("Return");
             foreach (var word in words)
@@ -134,6 +135,7 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         return done();
     }
 
+    /// <summary>Lines of the log that end with the text.</summary>
     private int Count(string line)
     {
         try
