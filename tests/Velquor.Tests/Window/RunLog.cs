@@ -3,18 +3,21 @@ namespace Velquor.Tests.Window;
 /// <summary>The log file of a running game, read while the game still writes it.</summary>
 public static class RunLog
 {
-    public static bool Has(string log, string text)
+    /// <summary>What the log holds so far; nothing while it cannot be read.</summary>
+    public static string Text(string log)
     {
         try
         {
             using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            return new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal);
+            return new StreamReader(stream).ReadToEnd();
         }
         catch (IOException)
         {
-            return false;
+            return "";
         }
     }
+
+    public static bool Has(string log, string text) => Text(log).Contains(text, StringComparison.Ordinal);
 
     /// <summary>Whether the text shows up in the log within the limit.</summary>
     public static bool WaitFor(string log, string text, TimeSpan limit)

@@ -64,7 +64,7 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         {
             // The ad manager's first request, refused at once, says the level has come up.
             xdotool.WaitForWindow();
-            Await(() => Count("no fill: the house network is switched off") > 0);
+            RunLog.WaitFor(Log, "no fill: the house network is switched off", TimeSpan.FromSeconds(20));
             AwaitQuiet();
             xdotool.Key("Return");
             foreach (var word in words)
@@ -136,18 +136,7 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     }
 
     /// <summary>Lines of the log that end with the text.</summary>
-    private int Count(string line)
-    {
-        try
-        {
-            using var stream = new FileStream(Log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            return new StreamReader(stream).ReadToEnd().Split('\n').Count(l => l.EndsWith(line, StringComparison.Ordinal));
-        }
-        catch (IOException)
-        {
-            return 0;
-        }
-    }
+    private int Count(string line) => RunLog.Text(Log).Split('\n').Count(l => l.EndsWith(line, StringComparison.Ordinal));
 
     public void Dispose()
     {
