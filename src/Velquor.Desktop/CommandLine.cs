@@ -9,7 +9,7 @@ public static class CommandLine
 
     public const string Usage =
         "usage: velquor [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE.png] "
-        + "[--scene N] [--lang 0-6] [--level N] [--window WxH] [--ads house|none] [--autoplay LEVELS] [--help]";
+        + "[--scene N] [--lang 0-6] [--level N] [--window WxH] [--ads house|none] [--autoplay LEVELS] [--version] [--help]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -40,6 +40,7 @@ public static class CommandLine
                     } },
                     "--autoplay" => options with { Autoplay = Integer(name, Value(), 1, int.MaxValue) },
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };
             }

@@ -20,6 +20,7 @@ public static class GameStart
             Audio = audio,
             Console = Autoplay.AutoplayRun.LogConsole(launch, data),
             OpenAddress = OpenInBrowser,
+            Version = AppVersion.Text,
         };
     }
 

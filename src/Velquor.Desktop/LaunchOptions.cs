@@ -33,4 +33,7 @@ public sealed record LaunchOptions
     public int? Autoplay { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
 }

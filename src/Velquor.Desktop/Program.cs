@@ -21,6 +21,12 @@ public static class Program
             return 0;
         }
 
+        if (launch.Version)
+        {
+            Console.WriteLine($"velquor {AppVersion.Text}");
+            return 0;
+        }
+
         try
         {
             launch = launch with { DataDir = Engine.DataFolder.Resolve(launch.DataDir) };

@@ -1,11 +1,13 @@
 #!/usr/bin/env python3
-"""Synthesises the game's two sounds and draws its four interface icons.
+"""Synthesises the game's two sounds and draws its four interface icons and its own icon.
 
 Run from anywhere: python3 tools/sounds/make_assets.py
-It writes content/Resources/Sounds/{click,win}.wav and
-content/Resources/Ui/{sound_on,sound_off,lock,check}.png. Everything is made here from
-sine waves and simple shapes, so the files carry no one else's licence. The icons are white
-on transparent: the scenes tint them.
+It writes content/Resources/Sounds/{click,win}.wav,
+content/Resources/Ui/{sound_on,sound_off,lock,check}.png, the game's icon (the tiles VE LQ UO R)
+as content/icons/velquor_{256,512}.png, and the same icon as packaging/velquor.ico (Windows)
+and packaging/velquor.icns (macOS). Everything is made here from sine waves and simple shapes,
+so the files carry no one else's licence. The interface icons are white on transparent: the
+scenes tint them.
 """
 import math
 import os
@@ -13,7 +15,8 @@ import struct
 import wave
 import zlib
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content", "Resources")
+REPOSITORY = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..")
+ROOT = os.path.join(REPOSITORY, "content", "Resources")
 RATE = 22050
 
 
@@ -105,11 +108,12 @@ def circle(cx, cy, r):
     return lambda x, y: (x - cx) ** 2 + (y - cy) ** 2 <= r * r
 
 
-def draw(path, solid, holes=()):
-    rows = []
-    for py in range(SIZE):
-        row = bytearray([0])
-        for px in range(SIZE):
+def coverage(size, solid, holes=(), box=None):
+    """The share of each pixel's samples inside the solid shapes and outside the holes; box limits the work."""
+    x0, y0, x1, y1 = box or (0, 0, size, size)
+    cover = [[0.0] * size for _ in range(size)]
+    for py in range(max(0, int(y0)), min(size, math.ceil(y1))):
+        for px in range(max(0, int(x0)), min(size, math.ceil(x1))):
             hits = 0
             for sy in range(SUB):
                 for sx in range(SUB):
@@ -117,7 +121,18 @@ def draw(path, solid, holes=()):
                     y = py + (sy + 0.5) / SUB
                     if any(f(x, y) for f in solid) and not any(h(x, y) for h in holes):
                         hits += 1
-            row += bytes([255, 255, 255, round(255 * hits / (SUB * SUB))])
+            cover[py][px] = hits / (SUB * SUB)
+    return cover
+
+
+def write_png(path, pixels):
+    """Writes rows of (r, g, b, a) floats from 0 to 1 as an 8-bit RGBA PNG."""
+    height, width = len(pixels), len(pixels[0])
+    rows = []
+    for line in pixels:
+        row = bytearray([0])
+        for rgba in line:
+            row += bytes(round(255 * c) for c in rgba)
         rows.append(bytes(row))
     raw = zlib.compress(b"".join(rows), 9)
 
@@ -126,15 +141,142 @@ def draw(path, solid, holes=()):
 
     with open(path, "wb") as out:
         out.write(b"\x89PNG\r\n\x1a\n")
-        out.write(chunk(b"IHDR", struct.pack(">IIBBBBB", SIZE, SIZE, 8, 6, 0, 0, 0)))
+        out.write(chunk(b"IHDR", struct.pack(">IIBBBBB", width, height, 8, 6, 0, 0, 0)))
         out.write(chunk(b"IDAT", raw))
         out.write(chunk(b"IEND", b""))
+
+
+def draw(path, solid, holes=()):
+    write_png(path, [[(1.0, 1.0, 1.0, a) for a in line] for line in coverage(SIZE, solid, holes)])
 
 
 SPEAKER = [
     rounded_rect(16, 46, 40, 82, 4),
     polygon([(34, 46), (66, 20), (66, 108), (34, 82)]),
 ]
+
+# --- the game's icon: four letter tiles on the accent colour ------------------------------
+
+ICON = 512
+ACCENT = (0.2, 0.45, 0.85)
+TILE = (0.96, 0.95, 0.92)
+INK = (0.16, 0.17, 0.2)
+
+
+def stroke(points, r):
+    return [capsule(ax, ay, bx, by, r) for (ax, ay), (bx, by) in zip(points, points[1:])]
+
+
+def glyph(letter, x, y, w, h, r):
+    """The strokes of one capital letter in the box (x, y, w, h), r half the stroke width."""
+    m = x + w / 2
+    bowl = w / 2
+    if letter == "V":
+        return stroke([(x, y), (m, y + h), (x + w, y)], r)
+    if letter == "E":
+        return stroke([(x + w, y), (x, y), (x, y + h), (x + w, y + h)], r) + [capsule(x, y + h / 2, x + 0.8 * w, y + h / 2, r)]
+    if letter == "L":
+        return stroke([(x, y), (x, y + h), (x + w, y + h)], r)
+    if letter in "UOQ":
+        top = y + bowl if letter != "U" else y
+        shapes = [capsule(x, top, x, y + h - bowl, r), capsule(x + w, top, x + w, y + h - bowl, r),
+                  ring(m, y + h - bowl, bowl - r, bowl + r, 0, math.pi)]
+        if letter != "U":
+            shapes.append(ring(m, y + bowl, bowl - r, bowl + r, -math.pi, 0))
+        if letter == "Q":
+            shapes.append(capsule(x + 0.62 * w, y + 0.72 * h, x + w + 0.3 * r, y + h + 0.3 * r, r))
+        return shapes
+    if letter == "R":
+        half = h / 4
+        turn = x + w - half
+        return stroke([(x, y + h), (x, y), (turn, y)], r) + [
+            capsule(x, y + 2 * half, turn, y + 2 * half, r),
+            ring(turn, y + half, half - r, half + r, -math.pi / 2, math.pi / 2),
+            capsule(x + 0.45 * w, y + 2 * half, x + w, y + h, r),
+        ]
+    raise ValueError(letter)
+
+
+def paint(pixels, color, cover):
+    for py, line in enumerate(cover):
+        for px, a in enumerate(line):
+            if a > 0:
+                r, g, b, under = pixels[py][px]
+                out = a + under * (1 - a)
+                pixels[py][px] = tuple((color[i] * a + (r, g, b)[i] * under * (1 - a)) / out for i in range(3)) + (out,)
+
+
+def icon():
+    """The game's name in its own two-letter tiles, VE LQ / UO R, at ICON pixels."""
+    pixels = [[(0.0, 0.0, 0.0, 0.0)] * ICON for _ in range(ICON)]
+    paint(pixels, ACCENT, coverage(ICON, [rounded_rect(8, 8, ICON - 8, ICON - 8, 96)]))
+    side, gap = 210, 28
+    start = (ICON - 2 * side - gap) / 2
+    for k, pair in enumerate(["VE", "LQ", "UO", "R"]):
+        tx = start + (k % 2) * (side + gap)
+        ty = start + (k // 2) * (side + gap)
+        box = (tx, ty, tx + side, ty + side)
+        paint(pixels, TILE, coverage(ICON, [rounded_rect(*box, 34)], box=box))
+        w, h, r, space = 58, 104, 11, 26
+        x = tx + (side - len(pair) * w - (len(pair) - 1) * space) / 2
+        for letter in pair:
+            paint(pixels, INK, coverage(ICON, glyph(letter, x, ty + (side - h) / 2, w, h, r), box=box))
+            x += w + space
+    return pixels
+
+
+def halve(pixels):
+    """Half the size, each pixel the average of four, weighted by their cover."""
+    out = []
+    for py in range(0, len(pixels), 2):
+        line = []
+        for px in range(0, len(pixels[0]), 2):
+            four = [pixels[py + dy][px + dx] for dy in (0, 1) for dx in (0, 1)]
+            a = sum(p[3] for p in four)
+            line.append(tuple(sum(p[i] * p[3] for p in four) / a if a else 0.0 for i in range(3)) + (a / 4,))
+        out.append(line)
+    return out
+
+
+def write_ico(path, pngs):
+    """A Windows icon whose entries are PNG images, as Windows has read them since Vista."""
+    header = struct.pack("<HHH", 0, 1, len(pngs))
+    offset = len(header) + 16 * len(pngs)
+    entries, data = b"", b""
+    for size, png in pngs:
+        entries += struct.pack("<BBBBHHII", size % 256, size % 256, 0, 0, 1, 32, len(png), offset + len(data))
+        data += png
+    with open(path, "wb") as out:
+        out.write(header + entries + data)
+
+
+def write_icns(path, pngs):
+    """A macOS icon: the PNG images under their size's type code."""
+    kinds = {16: b"icp4", 32: b"icp5", 64: b"icp6", 128: b"ic07", 256: b"ic08", 512: b"ic09"}
+    body = b"".join(kinds[size] + struct.pack(">I", 8 + len(png)) + png for size, png in pngs if size in kinds)
+    with open(path, "wb") as out:
+        out.write(b"icns" + struct.pack(">I", 8 + len(body)) + body)
+
+
+def icons():
+    shared = os.path.join(REPOSITORY, "content", "icons")
+    packaging = os.path.join(REPOSITORY, "packaging")
+    os.makedirs(shared, exist_ok=True)
+    os.makedirs(packaging, exist_ok=True)
+    pixels = icon()
+    pngs = []
+    for size in (512, 256, 128, 64, 32, 16):
+        if size != ICON:
+            pixels = halve(pixels)
+        path = os.path.join(shared, f"velquor_{size}.png")
+        write_png(path, pixels)
+        with open(path, "rb") as made:
+            pngs.append((size, made.read()))
+        if size not in (256, 512):
+            os.remove(path)
+    write_ico(os.path.join(packaging, "velquor.ico"), [p for p in pngs if p[0] <= 256])
+    write_icns(os.path.join(packaging, "velquor.icns"), pngs)
+
 
 
 def main():
@@ -157,6 +299,7 @@ def main():
     draw(os.path.join(ui, "lock.png"), [shackle, body] + legs, keyhole)
 
     draw(os.path.join(ui, "check.png"), [capsule(24, 66, 52, 94, 10), capsule(52, 94, 104, 36, 10)])
+    icons()
 
 
 if __name__ == "__main__":

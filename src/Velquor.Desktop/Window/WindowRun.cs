@@ -63,6 +63,7 @@ public static class WindowRun
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
+        WindowIcon.Apply(host.Log);
         if (launch.Frames is null)
         {
             Raylib.SetTargetFPS(60);

@@ -13,6 +13,8 @@ public class EngineHost : IDisposable
 {
     public static readonly Vector2 CanvasSize = new(720, 1280);
 
+    private const string LogName = "velquor";
+
     private static EngineHost? current;
     private readonly List<Button> pressedButtons = [];
     private readonly List<PointerEvent> pointer = [];
@@ -29,14 +31,21 @@ public class EngineHost : IDisposable
         current = this;
         Log = new GameLog(options.Console);
         folderLock = DataFolderLock.Take(options.DataFolder);
+
+        // The other run's log file is left alone too.
+        if (folderLock.Owned && options.LogFile)
+        {
+            Log.OpenFile(Path.Combine(options.DataFolder, LogName + ".log"));
+        }
+
+        if (options.Version.Length > 0)
+        {
+            Log.Debug($"{LogName} {options.Version}");
+        }
+
         if (!folderLock.Owned)
         {
-            // The other run's log file is left alone too.
             Log.Error($"another run of the game is using the data folder {options.DataFolder}; this run saves nothing");
-        }
-        else if (options.LogFile)
-        {
-            Log.OpenFile(Path.Combine(options.DataFolder, "velquor.log"));
         }
 
         App = new AppServices(
@@ -44,7 +53,10 @@ public class EngineHost : IDisposable
             options.DataFolder,
             folderLock.Owned,
             options.ProjectFolder ?? Path.GetDirectoryName(Path.GetFullPath(options.ContentRoot)) ?? options.ContentRoot,
-            options.OpenAddress ?? (_ => { }));
+            options.OpenAddress ?? (_ => { }))
+        {
+            Version = options.Version,
+        };
         Random = new GameRandom(options.Seed);
         Time = new GameTime();
         Input = new InputState();

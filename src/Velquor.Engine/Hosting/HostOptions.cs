@@ -22,4 +22,7 @@ public sealed record HostOptions
     public TextWriter? Console { get; init; }
 
     public bool LogFile { get; init; } = true;
+
+    /// <summary>The application's version, written as the log's first line when there is one.</summary>
+    public string Version { get; init; } = "";
 }

@@ -20,6 +20,9 @@ public sealed class AppServices
     /// <summary>False when another run of the game holds the data folder: this run must not write there.</summary>
     public bool OwnsPersistentDataPath { get; }
 
+    /// <summary>The application's version, empty when the host was given none.</summary>
+    public string Version { get; init; } = "";
+
     /// <summary>The folder that holds Resources/, for the authoring tools.</summary>
     public string ProjectDataPath { get; }
 

@@ -10,6 +10,7 @@ public static class MenuScene
     public const string OtherGamesPath = "OtherGames";
     public const string ResetPath = "Reset";
     public const string SoundPath = "SoundToggle";
+    public const string VersionPath = "Version";
 
     public static void Build(Scene scene)
     {
@@ -45,6 +46,7 @@ public static class MenuScene
         Bind(other, sound.SoundForButton, settings.OpenUrlAllOurGame);
         Bind(reset, sound.SoundForButton, settings.ShowResetPanelWindow);
         SoundToggle(root, sound);
+        Ui.Text(VersionPath, root, -250, 615, 200, 36, EngineHost.Current.App.Version, 24, Ui.SoftInk, TextAlign.Left);
 
         panel.SetSiblingIndex(root.Children.Count);
     }

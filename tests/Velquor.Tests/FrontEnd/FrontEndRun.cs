@@ -9,9 +9,9 @@ public sealed class FrontEndRun : IDisposable
 {
     private readonly TestHost test;
 
-    public FrontEndRun(LevelFolder levels, string? dataFolder = null, Action<SaveValue>? progress = null)
+    public FrontEndRun(LevelFolder levels, string? dataFolder = null, Action<SaveValue>? progress = null, string version = "")
     {
-        test = new TestHost(levels.Root, dataFolder: dataFolder);
+        test = new TestHost(levels.Root, dataFolder: dataFolder, version: version);
         SoundMain.ResetStatus();
         AdMAnager.instance = null;
         CreateButtonWithText.howmanytiles = 0;

@@ -20,6 +20,15 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheMenuShowsTheVersionInItsCornerAndTheLogBeginsWithIt()
+    {
+        using var run = new FrontEndRun(levels, version: "2.3.4").Open(SceneIndex.Menu);
+
+        Assert.Equal("2.3.4", run.Host.Label(MenuScene.VersionPath));
+        Assert.Equal("velquor 2.3.4", run.Log.First());
+    }
+
+    [Fact]
     public void TheResetClearsOnlyTheCurrentLanguageAndLeavesTwentyZeroHintEntries()
     {
         using var run = new FrontEndRun(levels, progress: p =>

@@ -6,7 +6,7 @@ namespace Velquor.Tests.Support;
 /// <summary>A headless host on a fresh data folder, with the game's statics back at their start values.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(string? contentRoot = null, int seed = 1234, string? dataFolder = null)
+    public TestHost(string? contentRoot = null, int seed = 1234, string? dataFolder = null, string version = "")
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("velquor-test-").FullName;
         ownsData = dataFolder is null;
@@ -17,6 +17,7 @@ public sealed class TestHost : IDisposable
             ContentRoot = contentRoot ?? Fixtures.Path("levels"),
             Seed = seed,
             LogFile = false,
+            Version = version,
         });
         VelquorScenes.Register(Host);
     }

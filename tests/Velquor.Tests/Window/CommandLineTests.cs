@@ -13,6 +13,7 @@ public class CommandLineTests
         { ["--scene", "3", "--lang", "6", "--level", "0"], new LaunchOptions { Scene = 3, Language = 6, Level = 0 } },
         { ["--window", "960x540"], new LaunchOptions { WindowSize = (960, 540) } },
         { ["--help"], new LaunchOptions { Help = true } },
+        { ["--version"], new LaunchOptions { Version = true } },
         { ["--ads", "none"], new LaunchOptions { AdsFill = false } },
         { ["--ads", "house"], new LaunchOptions() },
     };

@@ -1,0 +1,25 @@
+using Raylib_cs;
+using Velquor.Engine;
+
+namespace Velquor.Desktop.Window;
+
+/// <summary>The game's own icon (its name in two-letter tiles) on the window, for the title bar and the task bar.</summary>
+public static class WindowIcon
+{
+    public static string FilePath => Path.Combine(GameStart.ContentFolder, "icons", "velquor_256.png");
+
+    /// <summary>Sets it on the open window; without the file the window keeps the system's icon and the game goes on.</summary>
+    public static void Apply(GameLog log)
+    {
+        var image = File.Exists(FilePath) ? Raylib.LoadImage(FilePath) : default;
+        if (image.Width == 0)
+        {
+            log.Error($"window icon not loaded: {FilePath}");
+            return;
+        }
+
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+}
