@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.Release;
+
+/// <summary>The archives tools/release makes, built once for the tests of this folder.</summary>
+public sealed class ReleaseArchives : IDisposable
+{
+    /// <summary>Linux, and one each of Windows and macOS: the fourth, osx-x64, is packed as osx-arm64 is.</summary>
+    public static readonly string[] Machines = ["linux-x64", "win-x64", "osx-arm64"];
+
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
+
+    public ReleaseArchives()
+    {
+        Folder = Directory.CreateTempSubdirectory("velquor-release-test-");
+        var start = new ProcessStartInfo("bash")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in (string[])[Path.Combine(Fixtures.RepositoryRoot, "tools", "release"), Folder.FullName, .. Machines])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("tools/release did not finish");
+        }
+
+        Log = output.Result + errors.Result;
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"tools/release exited with {process.ExitCode}:\n{Log}");
+        }
+    }
+
+    public DirectoryInfo Folder { get; }
+
+    /// <summary>What the script printed.</summary>
+    public string Log { get; }
+
+    public string Archive(string machine, string extension) =>
+        Path.Combine(Folder.FullName, $"velquor-{Desktop.AppVersion.Text}-{machine}{extension}");
+
+    public void Dispose() => Folder.Delete(recursive: true);
+}
