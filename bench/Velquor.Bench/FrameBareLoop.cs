@@ -34,7 +34,7 @@ public sealed class FrameBareLoop
                     var inner = new Rectangle(rect.X + image.Outline, rect.Y + image.Outline, rect.Width - 2 * image.Outline, rect.Height - 2 * image.Outline);
                     list.Add(new FrameBareItem(FrameBareKind.Frame, inner, 2 * (image.CornerRadius - image.Outline) / inner.Width, image.Outline, color, default, "", 0));
                 }
-                else if (image.Picture is { } picture && textures.Get(picture) is { } texture)
+                else if (image.Picture is { } picture && textures.Get(picture, node.Size) is { } texture)
                 {
                     list.Add(new FrameBareItem(FrameBareKind.Texture, rect, 0, 0, color, texture, "", 0));
                 }

@@ -12,7 +12,9 @@ namespace Velquor.Bench;
 /// through the real scenes, drawn frame by frame; then again after 50 further scene loads, level
 /// select and game scenes of other levels in turn, each drawn for a while. The ended scenes'
 /// textures are released, so the second figure may not grow by more than a tenth. It runs in a
-/// published copy of the bench, precompiled as the game is when it ships.
+/// published copy of the bench, built as the game is when it ships, and sets the first figure
+/// against the bare Raylib window program's, published the same way: under a software GL
+/// driver an absolute figure mostly measures the driver.
 /// </summary>
 public sealed class MemoryBench : IBenchmark
 {
@@ -60,8 +62,9 @@ public sealed class MemoryBench : IBenchmark
         }
 
         var afterLoads = Resident();
+        var bare = BareWindow.Resident(Environment.GetEnvironmentVariable(BareWindow.PathVariable)!);
         output.WriteLine($"autoplay: {bot.Tally.Summary}");
-        output.WriteLine($"resident after {Levels} levels: {Megabytes(afterPlay):F1} MB (target 150 MB or less)");
+        output.WriteLine($"resident after {Levels} levels: {Megabytes(afterPlay):F1} MB, bare Raylib window {Megabytes(bare):F1} MB, ratio {(double)afterPlay / bare:F2} (target 1.25 or less)");
         output.WriteLine($"resident after {SceneLoads} further scene loads: {Megabytes(afterLoads):F1} MB, growth {100.0 * (afterLoads - afterPlay) / afterPlay:F1}% (target 10% or less)");
     }
 

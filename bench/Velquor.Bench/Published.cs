@@ -3,7 +3,10 @@ using System.Runtime.InteropServices;
 
 namespace Velquor.Bench;
 
-/// <summary>Programs of the repository published as a player gets them: a release build for this machine, precompiled.</summary>
+/// <summary>
+/// Programs of the repository published as a player gets them (as tools/release makes them): a
+/// self-contained release build for this machine, precompiled, one executable.
+/// </summary>
 public static class Published
 {
     /// <summary>Set in a bench started from a published copy of itself.</summary>
@@ -11,13 +14,13 @@ public static class Published
 
     public static bool InPublishedCopy => Environment.GetEnvironmentVariable(MarkVariable) == "1";
 
-    /// <summary>Publishes the project into a folder of its own below the root; the path of its main assembly.</summary>
-    public static string Publish(string project, DirectoryInfo root, string assembly)
+    /// <summary>Publishes the project into a folder of its own below the root; the path of its executable.</summary>
+    public static string Publish(string project, DirectoryInfo root, string executable)
     {
         var folder = Path.Combine(root.FullName, Path.GetFileName(project));
         var info = Dotnet(
             "publish", Path.Combine(RepositoryRoot(), project), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
-            "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", folder, "--nologo", "-v", "quiet");
+            "-p:PlayerBuild=true", "--artifacts-path", Path.Combine(root.FullName, "artifacts"), "-o", folder, "--nologo", "-v", "quiet");
         using var process = Process.Start(info)!;
         var said = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEnd();
@@ -27,7 +30,7 @@ public static class Published
             throw new InvalidOperationException($"publishing {project} failed:\n{said.Result}{errors}");
         }
 
-        return Path.Combine(folder, assembly);
+        return Path.Combine(folder, executable);
     }
 
     /// <summary>Runs one benchmark in a published copy of the bench and passes on what it prints.</summary>
@@ -36,8 +39,9 @@ public static class Published
         var root = Directory.CreateTempSubdirectory("velquor-bench-publish-");
         try
         {
-            var info = Dotnet(Publish(Path.Combine("bench", "Velquor.Bench"), root, "Velquor.Bench.dll"), name);
+            var info = Program(Publish(Path.Combine("bench", "Velquor.Bench"), root, "Velquor.Bench"), name);
             info.Environment[MarkVariable] = "1";
+            info.Environment[BareWindow.PathVariable] = BareWindow.Publish(root);
             using var process = Process.Start(info)!;
             var errors = process.StandardError.ReadToEndAsync();
             while (process.StandardOutput.ReadLine() is { } line)
@@ -60,9 +64,12 @@ public static class Published
         }
     }
 
-    public static ProcessStartInfo Dotnet(params string[] args)
+    private static ProcessStartInfo Dotnet(params string[] args) =>
+        Program(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet", args);
+
+    public static ProcessStartInfo Program(string program, params string[] args)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        var info = new ProcessStartInfo(program)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -27,8 +27,8 @@ public sealed class StartupBench : IBenchmark
         var published = Directory.CreateTempSubdirectory("velquor-bench-publish-");
         try
         {
-            var game = Published.Publish(Path.Combine("src", "Velquor.Desktop"), published, "velquor.dll");
-            var bare = Published.Publish(Path.Combine("bench", "Velquor.BareWindow"), published, "Velquor.BareWindow.dll");
+            var game = Published.Publish(Path.Combine("src", "Velquor.Desktop"), published, "velquor");
+            var bare = BareWindow.Publish(published);
             Measure(game, bare, output);
         }
         finally
@@ -53,8 +53,7 @@ public sealed class StartupBench : IBenchmark
         }
 
         var ratio = Median(gameTimes) / Median(bareTimes);
-        output.WriteLine($"start to first drawn frame and exit: game {Median(gameTimes):F0} ms, bare Raylib window {Median(bareTimes):F0} ms, ratio {ratio:F2} (target 1.50 or less)");
-        output.WriteLine($"resident of the bare Raylib window program: {BareResident(bare) / (1024.0 * 1024.0):F1} MB");
+        output.WriteLine($"start to first drawn frame and exit: game {Median(gameTimes):F0} ms, bare Raylib window {Median(bareTimes):F0} ms, ratio {ratio:F2} (target 1.20 or less)");
     }
 
     /// <summary>Milliseconds from starting the process to its exit.</summary>
@@ -81,16 +80,7 @@ public sealed class StartupBench : IBenchmark
         }
     }
 
-    /// <summary>The bare window program's resident bytes with its window open: the floor under the game's memory figure.</summary>
-    private static long BareResident(string bare)
-    {
-        using var process = Process.Start(StartInfo(bare, ["--resident"]))!;
-        var resident = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return long.Parse(resident.Trim(), System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private static ProcessStartInfo StartInfo(string program, string[] args) => Published.Dotnet([program, .. args]);
+    private static ProcessStartInfo StartInfo(string program, string[] args) => Published.Program(program, args);
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

@@ -16,7 +16,6 @@ public sealed class Renderer : IDisposable
     private readonly FontAtlas font;
     private readonly LabelLayouts layouts;
     private readonly RoundedPictureShader roundedPictures = new();
-    private int seenLoads = -1;
 
     public Renderer(FontAtlas font, GameLog log)
     {
@@ -30,12 +29,6 @@ public sealed class Renderer : IDisposable
     /// <summary>Draws the scenes' objects; call it between BeginTextureMode and EndTextureMode of the canvas.</summary>
     public void Draw(SceneManager scenes)
     {
-        if (scenes.LoadCount != seenLoads)
-        {
-            seenLoads = scenes.LoadCount;
-            Textures.KeepOnly(scenes.Roots);
-        }
-
         var layers = LayerStack.Of(scenes.Roots);
         foreach (var start in layers.BottomUp)
         {
@@ -48,6 +41,8 @@ public sealed class Renderer : IDisposable
                 Visit(layers, start, Vector3.Zero, Vector3.One, 1f, null);
             }
         }
+
+        Textures.EndFrame();
     }
 
     private static float Opacity(GameObject node) => node.Alpha * (node.Parent is { } parent ? Opacity(parent) : 1f);
@@ -86,7 +81,7 @@ public sealed class Renderer : IDisposable
                 case Image or Label or ProgressBar when hidden:
                     break;
                 case Image image:
-                    DrawImage(image, rect, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha);
+                    DrawImage(image, rect, node.Size, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha);
                     break;
                 case Label label:
                     DrawLabel(label, node.Size.X, rect, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha);
@@ -121,7 +116,8 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    private void DrawImage(Image image, Rectangle rect, float scale, float alpha)
+    /// <summary>Draws an image in its rectangle; a picture's texture follows the size it is laid out at, not the animated scale.</summary>
+    private void DrawImage(Image image, Rectangle rect, Vector2 laidOut, float scale, float alpha)
     {
         var tint = image.Color.ToRaylib(alpha);
         if (tint.A == 0 || rect.Width <= 0 || rect.Height <= 0)
@@ -138,7 +134,7 @@ public sealed class Renderer : IDisposable
         {
             Fill(rect, radius, tint);
         }
-        else if (Textures.Get(image.Picture) is { } texture)
+        else if (Textures.Get(image.Picture, laidOut) is { } texture)
         {
             var shown = image.PreserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
             if (radius > 0)

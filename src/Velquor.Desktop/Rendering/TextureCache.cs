@@ -1,97 +1,101 @@
+using System.Numerics;
 using Raylib_cs;
 using Velquor.Engine;
-using Image = Velquor.Engine.Image;
 
 namespace Velquor.Desktop.Rendering;
 
 /// <summary>
-/// Textures of the pictures, loaded the first time they are drawn. When a new scene has loaded,
-/// those that no object of the new tree shows any more are released.
+/// Textures of the pictures, loaded the first time they are drawn, each at the size it is laid
+/// out at rather than the file's (a board tile needs a fraction of a large picture's pixels; the
+/// enlarged picture gets its own, larger texture). What has not been drawn for a second (a
+/// scene that ended, a closed panel, a tile that was replaced, a row scrolled out of sight) is
+/// released.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> textures = [];
+    /// <summary>Frames a texture stays after it was last drawn: a second at 60 frames a second.</summary>
+    public const int KeptFrames = 60;
+
+    private readonly Dictionary<(string Path, int Side), (Texture2D? Texture, int LastDrawn)> textures = [];
     private readonly GameLog log;
+    private readonly Func<string, int, Texture2D> load;
+    private readonly Action<Texture2D> unload;
+    private int frame;
 
     public TextureCache(GameLog log)
+        : this(log, PictureTexture.Load, Raylib.UnloadTexture)
+    {
+    }
+
+    /// <summary>A cache that loads with the given function (a path and the longer side; a texture of id 0 when it fails) and releases with the other.</summary>
+    public TextureCache(GameLog log, Func<string, int, Texture2D> load, Action<Texture2D> unload)
     {
         this.log = log;
+        this.load = load;
+        this.unload = unload;
     }
 
-    /// <summary>The picture's texture, or null when its file does not load.</summary>
-    public Texture2D? Get(Picture picture)
+    /// <summary>How many textures are loaded now.</summary>
+    public int Count => textures.Values.Count(t => t.Texture is not null);
+
+    /// <summary>The picture's texture for a box of the given size in canvas pixels, or null when its file does not load.</summary>
+    public Texture2D? Get(Picture picture, Vector2 laidOut)
     {
-        if (textures.TryGetValue(picture.FilePath, out var known))
-        {
-            return known;
-        }
-
-        Texture2D? loaded = null;
-        var texture = PictureLimit.Allows(picture.FilePath, log) ? LoadWithMipmaps(picture.FilePath) : default;
-        if (texture.Id != 0)
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            loaded = texture;
-        }
-        else
-        {
-            log.Error($"picture not loaded: {picture.FilePath}");
-        }
-
-        textures[picture.FilePath] = loaded;
-        return loaded;
-    }
-
-    /// <summary>Mip levels are made with the picture in memory rather than by the driver, which on some drivers is slow.</summary>
-    private static Texture2D LoadWithMipmaps(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        if (image.Width == 0 || image.Height == 0)
-        {
-            Raylib.UnloadImage(image);
-            return default;
-        }
-
-        Raylib.ImageMipmaps(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        var key = (picture.FilePath, Side(picture, laidOut));
+        var texture = textures.TryGetValue(key, out var known) ? known.Texture : Load(picture.FilePath, key.Item2);
+        textures[key] = (texture, frame);
         return texture;
     }
 
-    /// <summary>Releases every texture that no image below the roots shows.</summary>
-    public void KeepOnly(IEnumerable<GameObject> roots)
+    /// <summary>Ends a drawn frame: releases the textures that were not drawn in the last <see cref="KeptFrames"/> frames.</summary>
+    public void EndFrame()
     {
-        var shown = roots.SelectMany(r => r.SelfAndDescendants())
-            .SelectMany(o => o.Components)
-            .OfType<Image>()
-            .Where(i => i.Picture is not null)
-            .Select(i => i.Picture!.FilePath)
-            .ToHashSet();
-        var unused = textures.Keys.Where(p => !shown.Contains(p)).ToArray();
-        foreach (var path in unused)
+        frame++;
+        var stale = textures.Where(t => t.Value.Texture is not null && frame - t.Value.LastDrawn > KeptFrames).Select(t => t.Key).ToArray();
+        foreach (var key in stale)
         {
-            Release(path);
+            Release(key);
         }
 
-        if (unused.Length > 0)
+        if (stale.Length > 0)
         {
             NativeHeap.Trim();
         }
     }
 
-    private void Release(string path)
+    /// <summary>The longer side a texture gets: the box's in whole pixels, or the picture's own when that is smaller.</summary>
+    private static int Side(Picture picture, Vector2 laidOut)
     {
-        if (textures.Remove(path, out var texture) && texture is { } loaded)
+        var side = Math.Max(1, (int)MathF.Ceiling(MathF.Max(laidOut.X, laidOut.Y)));
+        var own = Math.Max(picture.Width, picture.Height);
+        return own > 0 ? Math.Min(side, own) : side;
+    }
+
+    private Texture2D? Load(string path, int side)
+    {
+        var texture = PictureLimit.Allows(path, log) ? load(path, side) : default;
+        if (texture.Id == 0)
         {
-            Raylib.UnloadTexture(loaded);
+            log.Error($"picture not loaded: {path}");
+            return null;
+        }
+
+        return texture;
+    }
+
+    private void Release((string, int) key)
+    {
+        if (textures.Remove(key, out var entry) && entry.Texture is { } loaded)
+        {
+            unload(loaded);
         }
     }
 
     public void Dispose()
     {
-        foreach (var path in textures.Keys.ToArray())
+        foreach (var key in textures.Keys.ToArray())
         {
-            Release(path);
+            Release(key);
         }
     }
 }
