@@ -17,6 +17,7 @@ public sealed class TextureCache : IDisposable
     public const int KeptFrames = 60;
 
     private readonly Dictionary<(string Path, int Side), (Texture2D? Texture, int LastDrawn)> textures = [];
+    private readonly List<(string, int)> stale = [];
     private readonly GameLog log;
     private readonly Func<string, int, Texture2D> load;
     private readonly Action<Texture2D> unload;
@@ -51,16 +52,26 @@ public sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        var stale = textures.Where(t => t.Value.Texture is not null && frame - t.Value.LastDrawn > KeptFrames).Select(t => t.Key).ToArray();
+        foreach (var (key, entry) in textures)
+        {
+            if (entry.Texture is not null && frame - entry.LastDrawn > KeptFrames)
+            {
+                stale.Add(key);
+            }
+        }
+
+        if (stale.Count == 0)
+        {
+            return;
+        }
+
         foreach (var key in stale)
         {
             Release(key);
         }
 
-        if (stale.Length > 0)
-        {
-            NativeHeap.Trim();
-        }
+        stale.Clear();
+        NativeHeap.Trim();
     }
 
     /// <summary>The longer side a texture gets: the box's in whole pixels, or the picture's own when that is smaller.</summary>
