@@ -155,12 +155,13 @@ SPEAKER = [
     polygon([(34, 46), (66, 20), (66, 108), (34, 82)]),
 ]
 
-# --- the game's icon: four letter tiles on the accent colour ------------------------------
+# --- the game's icon: the menu's title tiles on the game's paper ---------------------------
 
 ICON = 512
-ACCENT = (0.2, 0.45, 0.85)
-TILE = (0.96, 0.95, 0.92)
-INK = (0.16, 0.17, 0.2)
+PAPER = (0.96, 0.95, 0.92)
+# The title's tile colours, as the menu shows them; the letters are white.
+TILES = [(0.20, 0.45, 0.85), (0.86, 0.33, 0.45), (0.13, 0.60, 0.52), (0.48, 0.36, 0.80)]
+LETTERS = (1.0, 1.0, 1.0)
 
 
 def stroke(points, r):
@@ -209,18 +210,18 @@ def paint(pixels, color, cover):
 def icon():
     """The game's name in its own two-letter tiles, VE LQ / UO R, at ICON pixels."""
     pixels = [[(0.0, 0.0, 0.0, 0.0)] * ICON for _ in range(ICON)]
-    paint(pixels, ACCENT, coverage(ICON, [rounded_rect(8, 8, ICON - 8, ICON - 8, 96)]))
+    paint(pixels, PAPER, coverage(ICON, [rounded_rect(8, 8, ICON - 8, ICON - 8, 96)]))
     side, gap = 210, 28
     start = (ICON - 2 * side - gap) / 2
     for k, pair in enumerate(["VE", "LQ", "UO", "R"]):
         tx = start + (k % 2) * (side + gap)
         ty = start + (k // 2) * (side + gap)
         box = (tx, ty, tx + side, ty + side)
-        paint(pixels, TILE, coverage(ICON, [rounded_rect(*box, 34)], box=box))
+        paint(pixels, TILES[k], coverage(ICON, [rounded_rect(*box, 34)], box=box))
         w, h, r, space = 58, 104, 11, 26
         x = tx + (side - len(pair) * w - (len(pair) - 1) * space) / 2
         for letter in pair:
-            paint(pixels, INK, coverage(ICON, glyph(letter, x, ty + (side - h) / 2, w, h, r), box=box))
+            paint(pixels, LETTERS, coverage(ICON, glyph(letter, x, ty + (side - h) / 2, w, h, r), box=box))
             x += w + space
     return pixels
 
