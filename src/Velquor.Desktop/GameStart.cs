@@ -28,7 +28,7 @@ public static class GameStart
     /// False when no scene has that build index.</summary>
     public static bool Begin(EngineHost host, LaunchOptions launch)
     {
-        Advertising.Use(new Ads.HouseAdNetwork(launch.AdsFill));
+        Advertising.Use(new Ads.HouseAdNetwork(host, launch.AdsFill));
         VelquorScenes.Register(host);
         FontSampleScene.Register(host);
         if (!host.Scenes.Has(launch.Scene))

@@ -4,7 +4,7 @@ using Velquor.Game;
 namespace Velquor.Desktop.Ads;
 
 /// <summary>A strip at the bottom of the canvas inviting the player to the maker's other games; with no fill it shows nothing.</summary>
-public sealed class HouseBanner(bool fill) : IBannerAd
+public sealed class HouseBanner(HouseAdNetwork network) : IBannerAd
 {
     public const float Height = 96f;
 
@@ -17,7 +17,7 @@ public sealed class HouseBanner(bool fill) : IBannerAd
 
     public void Show()
     {
-        if (!fill || EngineHost.CurrentOrNull?.Scenes.Active?.Root is not { } root)
+        if (!network.Fill || network.SceneRoot is not { } root)
         {
             return;
         }

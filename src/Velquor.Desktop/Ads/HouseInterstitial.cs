@@ -4,23 +4,20 @@ using Velquor.Game;
 namespace Velquor.Desktop.Ads;
 
 /// <summary>A full-screen house ad with a close button; it reports loaded once its load has finished.</summary>
-public sealed class HouseInterstitial(bool fill) : IInterstitialAd
+public sealed class HouseInterstitial(HouseAdNetwork network) : IInterstitialAd
 {
-    private volatile bool loaded;
+    private bool loaded;
 
     public void LoadAd(AdRequest request)
     {
-        if (fill)
-        {
-            _ = Task.Delay(HouseAdNetwork.LoadTime).ContinueWith(_ => loaded = true, TaskScheduler.Default);
-        }
+        network.Load(filled => loaded = filled);
     }
 
     public bool IsLoaded() => loaded;
 
     public void Show()
     {
-        if (!loaded || EngineHost.CurrentOrNull?.Scenes.Active?.Root is not { } root)
+        if (!loaded || network.SceneRoot is not { } root)
         {
             return;
         }

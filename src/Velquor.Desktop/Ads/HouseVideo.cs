@@ -5,12 +5,12 @@ using Velquor.Game;
 namespace Velquor.Desktop.Ads;
 
 /// <summary>The one rewarded video of the run: a countdown with a progress bar, then the reward.</summary>
-public sealed class HouseVideo(bool fill) : IRewardedVideo
+public sealed class HouseVideo(HouseAdNetwork network) : IRewardedVideo
 {
     public const float Seconds = 5f;
     public const double ReportedAmount = 10;
 
-    private volatile bool loaded;
+    private bool loaded;
 
     public event EventHandler<EventArgs>? OnAdLoaded;
     public event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
@@ -23,26 +23,24 @@ public sealed class HouseVideo(bool fill) : IRewardedVideo
     public event EventHandler<EventArgs>? OnAdLeavingApplication { add { } remove { } }
 
     public void LoadAd(AdRequest request, string adUnitId) =>
-        _ = Task.Delay(HouseAdNetwork.LoadTime).ContinueWith(
-            _ =>
+        network.Load(filled =>
+        {
+            if (filled)
             {
-                if (fill)
-                {
-                    loaded = true;
-                    OnAdLoaded?.Invoke(this, EventArgs.Empty);
-                }
-                else
-                {
-                    OnAdFailedToLoad?.Invoke(this, new AdFailedEventArgs("no fill: the house network is switched off"));
-                }
-            },
-            TaskScheduler.Default);
+                loaded = true;
+                OnAdLoaded?.Invoke(this, EventArgs.Empty);
+            }
+            else
+            {
+                OnAdFailedToLoad?.Invoke(this, new AdFailedEventArgs("no fill: the house network is switched off"));
+            }
+        });
 
     public bool IsLoaded() => loaded;
 
     public void Show()
     {
-        if (!loaded || EngineHost.CurrentOrNull?.Scenes.Active?.Root is not { } root)
+        if (!loaded || network.SceneRoot is not { } root)
         {
             return;
         }

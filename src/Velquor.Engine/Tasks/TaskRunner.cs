@@ -5,6 +5,7 @@ namespace Velquor.Engine;
 /// <summary>
 /// Resumes delayed tasks between frames. A task yields null to wait one frame or a
 /// <see cref="WaitForSeconds"/>; it ends when it runs out or when its component is destroyed.
+/// A task of the run itself has no component and ends only when it runs out.
 /// </summary>
 public sealed class TaskRunner
 {
@@ -18,7 +19,14 @@ public sealed class TaskRunner
 
     public int Count => tasks.Count;
 
-    public void Start(Component owner, IEnumerator routine)
+    public void Start(Component owner, IEnumerator routine) => Begin(owner, routine);
+
+    /// <summary>Starts a task that belongs to the run, not to a component: scene changes do not end it.</summary>
+    public void Start(IEnumerator routine) => Begin(null, routine);
+
+    public void StopAll(Component owner) => tasks.RemoveAll(t => ReferenceEquals(t.Owner, owner));
+
+    private void Begin(Component? owner, IEnumerator routine)
     {
         var task = new Running(owner, routine);
         if (Advance(task))
@@ -27,13 +35,11 @@ public sealed class TaskRunner
         }
     }
 
-    public void StopAll(Component owner) => tasks.RemoveAll(t => ReferenceEquals(t.Owner, owner));
-
     internal void ResumeDue()
     {
         foreach (var task in tasks.ToArray())
         {
-            if (task.Owner.IsDestroyed || !tasks.Contains(task))
+            if (task.Owner is { IsDestroyed: true } || !tasks.Contains(task))
             {
                 tasks.Remove(task);
                 continue;
@@ -63,9 +69,9 @@ public sealed class TaskRunner
         return true;
     }
 
-    private sealed class Running(Component owner, IEnumerator routine)
+    private sealed class Running(Component? owner, IEnumerator routine)
     {
-        public Component Owner { get; } = owner;
+        public Component? Owner { get; } = owner;
 
         public IEnumerator Routine { get; } = routine;
 

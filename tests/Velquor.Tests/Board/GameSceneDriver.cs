@@ -9,14 +9,20 @@ public sealed class GameSceneDriver : IDisposable
 {
     private readonly TestHost test;
 
-    public GameSceneDriver(LevelFolder levels, int level = 1, int language = 0, Action<SaveValue>? progress = null)
-        : this(levels.Root, level, language, progress)
+    public GameSceneDriver(LevelFolder levels, int level = 1, int language = 0, Action<SaveValue>? progress = null, Func<EngineHost, IAdNetwork>? ads = null)
+        : this(levels.Root, level, language, progress, ads: ads)
     {
     }
 
-    public GameSceneDriver(string contentRoot, int level, int language, Action<SaveValue>? progress = null, int seed = 1234)
+    /// <summary>With <paramref name="ads"/>, the scene plays with that network, made for this host.</summary>
+    public GameSceneDriver(string contentRoot, int level, int language, Action<SaveValue>? progress = null, int seed = 1234, Func<EngineHost, IAdNetwork>? ads = null)
     {
         test = new TestHost(contentRoot, seed);
+        if (ads is not null)
+        {
+            Advertising.Use(ads(test.Host));
+        }
+
         if (progress is not null)
         {
             var record = new SaveValue();

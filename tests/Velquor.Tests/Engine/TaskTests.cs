@@ -94,4 +94,29 @@ public class TaskTests
         Assert.Equal(before, ticker.Ticks);
         Assert.Equal(0, host.Tasks.Count);
     }
+
+    [Fact]
+    public void ATaskOfTheRunOutlivesSceneChangesAndWaitsOnGameTime()
+    {
+        using var scratch = new ScratchHost().Start(_ => { });
+        var host = scratch.Host;
+        host.Scenes.Register(1, _ => { });
+        host.FrameTime = 0.1f;
+        var done = false;
+        host.Tasks.Start(After(0.5f, () => done = true));
+
+        host.Scenes.LoadScene(1);
+        host.Step(4);
+        Assert.False(done);
+        host.Step();
+
+        Assert.True(done);
+        Assert.Equal(0, host.Tasks.Count);
+    }
+
+    private static IEnumerator After(float seconds, Action action)
+    {
+        yield return new WaitForSeconds(seconds);
+        action();
+    }
 }

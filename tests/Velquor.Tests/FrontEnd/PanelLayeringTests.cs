@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Velquor.Desktop.Ads;
 using Velquor.Engine;
@@ -151,26 +150,22 @@ public sealed class PanelLayeringTests : IDisposable
                 Solve(game, "pig");
                 break;
             case "interstitial":
-                Loaded(new HouseInterstitial(fill: true), a => a.LoadAd(new AdRequest()), a => a.IsLoaded()).Show();
+                Loaded(game, network => new HouseInterstitial(network), a => a.LoadAd(new AdRequest()), a => a.IsLoaded()).Show();
                 break;
             case "video":
-                Loaded(new HouseVideo(fill: true), v => v.LoadAd(new AdRequest(), "video"), v => v.IsLoaded()).Show();
+                Loaded(game, network => new HouseVideo(network), v => v.LoadAd(new AdRequest(), "video"), v => v.IsLoaded()).Show();
                 break;
         }
 
         game.Host.Wait(1);
     }
 
-    /// <summary>The house ad once its load, which finishes on a worker as a network's does, has come in.</summary>
-    private static T Loaded<T>(T ad, Action<T> load, Func<T, bool> loaded)
+    /// <summary>A house ad of this game's host once its load, which takes a while of game time as a network's does, has come in.</summary>
+    private static T Loaded<T>(GameSceneDriver game, Func<HouseAdNetwork, T> make, Action<T> load, Func<T, bool> loaded)
     {
+        var ad = make(new HouseAdNetwork(game.Host, fill: true));
         load(ad);
-        var clock = Stopwatch.StartNew();
-        while (!loaded(ad) && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            Thread.Sleep(10);
-        }
-
+        game.Host.Wait(HouseAdNetwork.LoadSeconds);
         Assert.True(loaded(ad));
         return ad;
     }

@@ -6,10 +6,9 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Window;
 
-/// <summary>The desktop's house ads in the game scene: in the player's language, and no banner without fill.</summary>
+/// <summary>The desktop's house ads in the game scene: in the player's language, and no banner without fill; loads and the video run on game time.</summary>
 public sealed class HouseAdTests : IDisposable
 {
-    private static readonly TimeSpan LoadLimit = TimeSpan.FromSeconds(20);
     private readonly LevelFolder levels = new LevelFolder().Level(1, Enumerable.Range(0, 20).Select(i => "W" + (char)('a' + i)).ToArray());
 
     public HouseAdTests()
@@ -23,17 +22,14 @@ public sealed class HouseAdTests : IDisposable
     [InlineData(5)]
     public void The_banner_the_interstitial_and_the_video_speak_the_players_language(int language)
     {
-        Advertising.Use(new HouseAdNetwork(fill: true));
-        using var game = new GameSceneDriver(levels, language: language);
+        using var game = new GameSceneDriver(levels, language: language, ads: host => new HouseAdNetwork(host, fill: true));
         Assert.Equal(HouseAdTexts.Banner[language], game.Host.Label("HouseBanner/Text"));
 
+        // The loads take their time in game time, whatever the clock on the wall says.
         var ads = AdMAnager.instance!;
-        var until = DateTime.UtcNow + LoadLimit;
-        while (!(ads.interstitialAd!.IsLoaded() && ads.videoAd!.IsLoaded()) && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(50);
-            game.Host.Step();
-        }
+        Assert.False(ads.interstitialAd!.IsLoaded() || ads.videoAd!.IsLoaded());
+        game.Host.Wait(HouseAdNetwork.LoadSeconds);
+        Assert.True(ads.interstitialAd.IsLoaded() && ads.videoAd!.IsLoaded());
 
         ads.ShowFullScreen();
         Assert.Equal(HouseAdTexts.Thanks[language], game.Host.Label("HouseInterstitial/Text"));
@@ -45,6 +41,10 @@ public sealed class HouseAdTests : IDisposable
         game.Host.Step();
         var promise = string.Format(CultureInfo.InvariantCulture, HouseAdTexts.VideoReward[language], AdMAnager.RewardCoins);
         Assert.Equal(promise, game.Host.Label("HouseVideo/Reward"));
+
+        var coins = game.Saved.coins;
+        game.Host.Wait(HouseVideo.Seconds + 1);
+        Assert.Equal(coins + AdMAnager.RewardCoins, game.Saved.coins);
     }
 
     [Fact]
@@ -59,8 +59,7 @@ public sealed class HouseAdTests : IDisposable
     [Fact]
     public void With_no_fill_no_banner_is_shown()
     {
-        Advertising.Use(new HouseAdNetwork(fill: false));
-        using var game = new GameSceneDriver(levels);
+        using var game = new GameSceneDriver(levels, ads: host => new HouseAdNetwork(host, fill: false));
         game.Host.Step(10);
 
         Assert.Null(game.Host.Find("HouseBanner"));
