@@ -9,7 +9,7 @@ public static class CommandLine
 
     public const string Usage =
         "usage: velquor [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE.png] "
-        + "[--scene N] [--lang 0-6] [--level N] [--window WxH] [--ads house|none] [--autoplay LEVELS] [--version] [--help]";
+        + "[--scene N] [--lang 0-6] [--level N] [--window WxH] [--ads house|none] [--autoplay LEVELS] [--time-scale N] [--version] [--help]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -39,6 +39,7 @@ public static class CommandLine
                         var other => throw new FormatException($"--ads takes house or none, not '{other}'"),
                     } },
                     "--autoplay" => options with { Autoplay = Integer(name, Value(), 1, int.MaxValue) },
+                    "--time-scale" => options with { TimeScale = Integer(name, Value(), 1, LaunchOptions.MostTimeScale) },
                     "--help" or "-h" => options with { Help = true },
                     "--version" => options with { Version = true },
                     _ => throw new FormatException($"unknown option {name}"),

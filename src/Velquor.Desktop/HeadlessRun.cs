@@ -3,12 +3,12 @@ using Velquor.Engine;
 
 namespace Velquor.Desktop;
 
-/// <summary>Runs the game without a window, at 60 frames a second of game time.</summary>
+/// <summary>Runs the game without a window, at 60 frames a second of game time (times the time scale).</summary>
 public static class HeadlessRun
 {
     public static int Run(LaunchOptions launch)
     {
-        using var host = new HeadlessHost(GameStart.HostOptions(launch, audio: null));
+        using var host = new HeadlessHost(GameStart.HostOptions(launch, audio: null)) { FrameTime = launch.FrameTime(HeadlessHost.DefaultFrameTime) };
         if (!GameStart.Begin(host, launch))
         {
             return CommandLine.UsageExitCode;

@@ -3,6 +3,11 @@ namespace Velquor.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed record LaunchOptions
 {
+    public const int MostTimeScale = 20;
+
+    /// <summary>A frame that took longer, a stall or a drag of the window, moves the game on by this much only.</summary>
+    private const float LongestFrame = 0.25f;
+
     public string? DataDir { get; init; }
 
     public int? Seed { get; init; }
@@ -31,6 +36,12 @@ public sealed record LaunchOptions
 
     /// <summary>Levels for the player bot to play, through the real scenes; null when a person plays.</summary>
     public int? Autoplay { get; init; }
+
+    /// <summary>How many times as fast as the clock game time runs; every wait in the game shrinks with it.</summary>
+    public int TimeScale { get; init; } = 1;
+
+    /// <summary>The game time of a frame that took that long: bounded, and a fixed 1/60 s when a set number of frames is run, then scaled.</summary>
+    public float FrameTime(float measured) => (Frames is null ? MathF.Min(measured, LongestFrame) : Engine.HeadlessHost.DefaultFrameTime) * TimeScale;
 
     public bool Help { get; init; }
 

@@ -13,8 +13,6 @@ public static class WindowRun
     /// <summary>The largest share of the monitor the window takes when it opens.</summary>
     private const float MonitorShare = 0.85f;
 
-    private const float LongestFrame = 0.25f;
-
     public static int Run(LaunchOptions launch)
     {
         NativeHeap.MapLargeBlocks();
@@ -23,20 +21,20 @@ public static class WindowRun
         var initial = launch.WindowSize ?? (405, 720);
         using var audio = new RaylibAudio();
 
-        // Opening the window takes a while. Baking the font and building and stepping the first
-        // scene need no window, so they are done meanwhile; the window only waits for them.
+        // Opening the window takes a while; the font is baked meanwhile on a worker, which
+        // touches no game state. The game itself starts on this thread once the window is up,
+        // so that its components start, and its file is read and written, where every frame runs.
         var font = FontAtlas.Bake(FontAtlas.DefaultPath);
-        var game = Task.Run(() => FirstFrame(launch, audio));
         Raylib.InitWindow(initial.Width, initial.Height, "Velquor");
         try
         {
-            using var host = game.GetAwaiter().GetResult();
             if (!Raylib.IsWindowReady())
             {
                 Console.Error.WriteLine("velquor: the window did not open; run with --headless to play without a window");
                 return 1;
             }
 
+            using var host = FirstFrame(launch, audio);
             return host is null ? CommandLine.UsageExitCode : Loop(launch, host, audio, font);
         }
         finally
@@ -55,7 +53,7 @@ public static class WindowRun
             return null;
         }
 
-        host.RunFrame(FrameTime(launch, 0f));
+        host.RunFrame(launch.FrameTime(0f));
         return host;
     }
 
@@ -122,7 +120,7 @@ public static class WindowRun
                     Raylib.ToggleBorderlessWindowed();
                 }
 
-                host.RunFrame(FrameTime(launch, Raylib.GetFrameTime()));
+                host.RunFrame(launch.FrameTime(Raylib.GetFrameTime()));
             }
         }
         finally
@@ -133,10 +131,6 @@ public static class WindowRun
 
         return 0;
     }
-
-    /// <summary>The game time a frame advances: the time it took, bounded, or a fixed step when a set number of frames is run.</summary>
-    private static float FrameTime(LaunchOptions launch, float measured) =>
-        launch.Frames is null ? MathF.Min(measured, LongestFrame) : HeadlessHost.DefaultFrameTime;
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
 

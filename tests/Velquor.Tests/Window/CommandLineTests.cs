@@ -16,6 +16,7 @@ public class CommandLineTests
         { ["--version"], new LaunchOptions { Version = true } },
         { ["--ads", "none"], new LaunchOptions { AdsFill = false } },
         { ["--ads", "house"], new LaunchOptions() },
+        { ["--time-scale", "20"], new LaunchOptions { TimeScale = 20 } },
     };
 
     [Theory]
@@ -36,6 +37,7 @@ public class CommandLineTests
     [InlineData("--scene takes a whole number", "--scene", "x")]
     [InlineData("--window takes a size", "--window", "960")]
     [InlineData("--ads takes house or none", "--ads", "all")]
+    [InlineData("--time-scale takes a whole number from 1 to 20", "--time-scale", "0")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "3", "--screenshot", "a.png")]
     public void Refuses_with_a_reason(string reason, params string[] args)

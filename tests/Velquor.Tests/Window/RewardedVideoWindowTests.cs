@@ -31,11 +31,12 @@ public sealed class RewardedVideoWindowTests : IClassFixture<XvfbDisplay>, IDisp
         var log = Path.Combine(folder.FullName, "velquor.log");
 
         // The control shows 30 s of game time after the video has loaded, and the video counts
-        // down 5 s more; the player keeps clicking where the control appears until it pays.
+        // down 5 s more; game time runs six times as fast, so the run sits through none of it.
+        // The player keeps clicking where the control appears until it pays.
         var (code, errors) = DesktopExecutable.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
             () => ClickUntilRewarded(xdotool, log),
-            "--frames", "2700", "--window", $"{Width}x{Height}", "--data-dir", folder.FullName,
+            "--frames", "900", "--time-scale", "6", "--window", $"{Width}x{Height}", "--data-dir", folder.FullName,
             "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0", "--level", "2");
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
