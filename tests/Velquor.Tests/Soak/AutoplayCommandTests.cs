@@ -53,7 +53,7 @@ public partial class AutoplayCommandTests
     [GeneratedRegex(@"^autoplay: (?<levels>\d+) levels, \d+ words, -?\d+ coins, \d+ frames, (?<errors>\d+) errors$")]
     private static partial Regex SummaryLine();
 
-    private static (int ExitCode, string Output) Run(params string[] args)
+    internal static (int ExitCode, string Output) Run(params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
