@@ -53,7 +53,10 @@ public partial class AutoplayCommandTests
     [GeneratedRegex(@"^autoplay: (?<levels>\d+) levels, \d+ words, -?\d+ coins, \d+ frames, (?<errors>\d+) errors$")]
     private static partial Regex SummaryLine();
 
-    internal static (int ExitCode, string Output) Run(params string[] args)
+    internal static (int ExitCode, string Output) Run(params string[] args) => RunOn(display: null, args);
+
+    /// <summary>Runs the executable, in a window on that X display when one is given; its exit code and standard output.</summary>
+    internal static (int ExitCode, string Output) RunOn(string? display, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -61,6 +64,11 @@ public partial class AutoplayCommandTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
         start.ArgumentList.Add(DesktopExecutable.Path);
         foreach (var arg in args)
         {
