@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Velquor.Desktop.Ads;
-using Velquor.Desktop.Autoplay;
+using Velquor.Autoplay;
 using Velquor.Desktop.Window;
 using Velquor.Engine;
 using Velquor.Game;

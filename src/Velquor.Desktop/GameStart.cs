@@ -1,3 +1,4 @@
+using Velquor.Autoplay;
 using Velquor.Engine;
 using Velquor.Game;
 
@@ -9,16 +10,16 @@ public static class GameStart
     /// <summary>The content folder copied beside the executable.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static HostOptions HostOptions(LaunchOptions launch, IAudioOutput? audio)
+    /// <param name="autoplay">The run's bot, whose console counts the log's error lines; none for a person's run.</param>
+    public static HostOptions HostOptions(LaunchOptions launch, IAudioOutput? audio, AutoplayRun? autoplay = null)
     {
-        var data = DataFolder.Resolve(launch.DataDir);
         return new()
         {
-            DataFolder = data,
+            DataFolder = DataFolder.Resolve(launch.DataDir),
             ContentRoot = Path.Combine(ContentFolder, "Resources"),
             Seed = launch.Seed,
             Audio = audio,
-            Console = Autoplay.AutoplayRun.LogConsole(launch, data),
+            Console = autoplay?.LogConsole ?? Console.Error,
             OpenAddress = OpenInBrowser,
             Version = AppVersion.Text,
         };
@@ -26,7 +27,7 @@ public static class GameStart
 
     /// <summary>Registers the scenes, sets the language and level asked for, and loads the first scene.
     /// False when no scene has that build index.</summary>
-    public static bool Begin(EngineHost host, LaunchOptions launch)
+    public static bool Begin(EngineHost host, LaunchOptions launch, AutoplayRun? autoplay = null)
     {
         Advertising.Use(new Ads.HouseAdNetwork(host, launch.AdsFill));
         VelquorScenes.Register(host);
@@ -50,7 +51,7 @@ public static class GameStart
 
         host.Log.Capture = false;
         host.Start(launch.Scene);
-        Autoplay.AutoplayRun.Attach(host, launch);
+        autoplay?.Attach(host);
         return true;
     }
 

@@ -1,4 +1,4 @@
-using Velquor.Desktop.Autoplay;
+using Velquor.Autoplay;
 using Velquor.Engine;
 
 namespace Velquor.Desktop;
@@ -6,10 +6,10 @@ namespace Velquor.Desktop;
 /// <summary>Runs the game without a window, at 60 frames a second of game time (times the time scale).</summary>
 public static class HeadlessRun
 {
-    public static int Run(LaunchOptions launch)
+    public static int Run(LaunchOptions launch, AutoplayRun autoplay)
     {
-        using var host = new HeadlessHost(GameStart.HostOptions(launch, audio: null)) { FrameTime = launch.FrameTime(HeadlessHost.DefaultFrameTime) };
-        if (!GameStart.Begin(host, launch))
+        using var host = new HeadlessHost(GameStart.HostOptions(launch, audio: null, autoplay)) { FrameTime = launch.FrameTime(HeadlessHost.DefaultFrameTime) };
+        if (!GameStart.Begin(host, launch, autoplay))
         {
             return CommandLine.UsageExitCode;
         }
@@ -21,10 +21,10 @@ public static class HeadlessRun
                 host.Step();
             }
         }
-        catch (Exception e) when (AutoplayRun.Crashed(e))
+        catch (Exception e) when (autoplay.Crashed(e))
         {
         }
 
-        return AutoplayRun.Finish(0);
+        return autoplay.Finish(0);
     }
 }

@@ -1,4 +1,4 @@
-using Velquor.Desktop.Autoplay;
+using Velquor.Autoplay;
 using Velquor.Desktop.Window;
 
 namespace Velquor.Desktop;
@@ -37,9 +37,10 @@ public static class Program
             return 1;
         }
 
+        var autoplay = new AutoplayRun(launch.Autoplay, launch.Language, launch.Seed ?? 1, launch.DataDir);
         if (launch.Headless)
         {
-            return HeadlessRun.Run(launch);
+            return HeadlessRun.Run(launch, autoplay);
         }
 
         if (launch.Screenshot is { } shot && Screenshot.Unwritable(shot) is { } problem)
@@ -56,11 +57,11 @@ public static class Program
 
         try
         {
-            return AutoplayRun.Finish(WindowRun.Run(launch));
+            return autoplay.Finish(WindowRun.Run(launch, autoplay));
         }
-        catch (Exception e) when (AutoplayRun.Crashed(e))
+        catch (Exception e) when (autoplay.Crashed(e))
         {
-            return AutoplayRun.Finish(1);
+            return autoplay.Finish(1);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velquor.Autoplay;
 using Velquor.Desktop.Audio;
 using Velquor.Desktop.Rendering;
 using Velquor.Engine;
@@ -13,7 +14,7 @@ public static class WindowRun
     /// <summary>The largest share of the monitor the window takes when it opens.</summary>
     private const float MonitorShare = 0.85f;
 
-    public static int Run(LaunchOptions launch)
+    public static int Run(LaunchOptions launch, AutoplayRun autoplay)
     {
         NativeHeap.MapLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -34,7 +35,7 @@ public static class WindowRun
                 return 1;
             }
 
-            using var host = FirstFrame(launch, audio);
+            using var host = FirstFrame(launch, audio, autoplay);
             return host is null ? CommandLine.UsageExitCode : Loop(launch, host, audio, font);
         }
         finally
@@ -44,10 +45,10 @@ public static class WindowRun
     }
 
     /// <summary>The host with its first scene loaded and one frame run, or null when no scene has the index asked for.</summary>
-    private static EngineHost? FirstFrame(LaunchOptions launch, RaylibAudio audio)
+    private static EngineHost? FirstFrame(LaunchOptions launch, RaylibAudio audio, AutoplayRun autoplay)
     {
-        var host = new EngineHost(GameStart.HostOptions(launch, audio));
-        if (!GameStart.Begin(host, launch))
+        var host = new EngineHost(GameStart.HostOptions(launch, audio, autoplay));
+        if (!GameStart.Begin(host, launch, autoplay))
         {
             host.Dispose();
             return null;

@@ -6,6 +6,9 @@ namespace Velquor.Engine;
 /// </summary>
 public sealed class GameLog : IDisposable
 {
+    /// <summary>What an error line begins with on the console and in the file.</summary>
+    public const string ErrorPrefix = "error: ";
+
     private readonly List<LogLine> captured = [];
     private readonly TextWriter? console;
     private StreamWriter? file;
@@ -47,7 +50,7 @@ public sealed class GameLog : IDisposable
             captured.Add(new LogLine(level, text));
         }
 
-        var line = level == LogLevel.Error ? "error: " + text : text;
+        var line = level == LogLevel.Error ? ErrorPrefix + text : text;
         console?.WriteLine(line);
         try
         {

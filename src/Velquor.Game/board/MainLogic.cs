@@ -13,6 +13,9 @@ public class MainLogic : Component
     /// <summary>What a solved word's entry in the word list becomes; no field of real letters equals it.</summary>
     public const string SolvedMarker = "67895656";
 
+    /// <summary>The coins one solved word credits at the current level.</summary>
+    public static int WordCoins => Translation.ForLevel(Translation.m_points);
+
     public SaveValue saves = new();
     public CreateButtonWithText? buttonWithText;
     public CreateButtonWithImage? buttonWithImage;
@@ -125,7 +128,7 @@ public class MainLogic : Component
     private void Solve(int i)
     {
         // The word, its coins and, with the last word, the level's finish reach the file in one save.
-        saves.SolveWord(i, Translation.ForLevel(Translation.m_points), countguess + 1 >= WordCount);
+        saves.SolveWord(i, WordCoins, countguess + 1 >= WordCount);
         coinsText.Text = saves.ShowCoins();
         buttonWithText!.textingame[i] = SolvedMarker;
 

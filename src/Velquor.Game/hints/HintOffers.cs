@@ -37,11 +37,14 @@ public class HintOffers : Component
     private readonly Dictionary<Component, Color> looks = [];
     private string seenCoins = "";
 
+    /// <summary>The offers' slots, top down: one square, one word, shuffle.</summary>
+    public const int SquareSlot = 0, WordSlot = 1, ShuffleSlot = 2;
+
     /// <summary>What an offer costs at the current level; shuffling is free.</summary>
     public static int Price(int slot) => slot switch
     {
-        0 => Translation.ForLevel(Translation.smallcoi),
-        1 => Translation.ForLevel(Translation.bigcoi),
+        SquareSlot => Translation.ForLevel(Translation.smallcoi),
+        WordSlot => Translation.ForLevel(Translation.bigcoi),
         _ => 0,
     };
 

@@ -10,8 +10,10 @@ public static class SavesXMLLogic
 
     public const string UnreadLine = "Файл сохранений не прочитан";
 
+    public const string FileName = "save.velquor";
+
     /// <summary>The progress file in the running host's persistent data folder.</summary>
-    public static string path => EngineHost.Current.App.PersistentDataPath + "/save.velquor";
+    public static string path => EngineHost.Current.App.PersistentDataPath + "/" + FileName;
 
     /// <summary>
     /// Stores the record; the previous file stays whole until the new one replaces it. Failures

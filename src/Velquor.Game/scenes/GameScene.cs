@@ -7,6 +7,9 @@ public static class GameScene
 {
     public const string BoardPath = "Board";
 
+    /// <summary>The object that carries level play, the tiles' builders, the hints and the ad manager.</summary>
+    public const string MainPath = "Main";
+
     public static void Build(Scene scene)
     {
         var root = scene.Root;
@@ -49,7 +52,7 @@ public static class GameScene
         var zoom = ZoomPanel.Build(root);
         var panels = GamePanels.Build(root);
 
-        var main = new GameObject("Main", root);
+        var main = new GameObject(MainPath, root);
         feedback.letters = main.AddComponent(new CreateButtonWithText { trText = board, prText = letterTemplate });
         main.AddComponent(new CreateButtonWithImage
         {

@@ -10,6 +10,9 @@ public static class HintPanel
 {
     public const string Name = "HintPanel";
 
+    /// <summary>The button under the board that opens the panel.</summary>
+    public const string ButtonPath = "HintButton";
+
     public const float OfferWidth = 600, OfferHeight = 160;
 
     /// <summary>Where an offer's price stands, from the offer's centre: beside a coin, or alone when it is a word.</summary>
@@ -32,7 +35,7 @@ public static class HintPanel
         var prices = new Label[3];
         for (var slot = 0; slot < 3; slot++)
         {
-            offers[slot] = Ui.Box("Offer" + slot, box, 0, -230 + slot * 180, OfferWidth, OfferHeight, Ui.Accent, 30);
+            offers[slot] = Ui.Box(OfferName(slot), box, 0, -230 + slot * 180, OfferWidth, OfferHeight, Ui.Accent, 30);
             var offer = offers[slot].GameObject;
             big[slot] = Ui.Text("Big", offer, -96, -26, 360, 60, "", 44, Ui.TextOn(Ui.Accent), TextAlign.Left);
             small[slot] = Ui.Text("Small", offer, -96, 32, 360, 44, "", 30, Ui.TextOn(Ui.Accent), TextAlign.Left);
@@ -72,10 +75,15 @@ public static class HintPanel
         window.CoinsText = prices;
         Ui.Button("Close", box, 270, -400, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Escape).OnClick.AddListener(window.CloseWithAnim);
 
-        var open = Ui.Button("HintButton", root, -170, 478, 300, 92, Translation.m_help[Math.Max(0, Translation.languageindex)], Ui.Accent, 40);
+        var open = Ui.Button(ButtonPath, root, -170, 478, 300, 92, Translation.m_help[Math.Max(0, Translation.languageindex)], Ui.Accent, 40);
         var opener = open.GameObject.AddComponent(new TrueGameObject { game = panel });
         open.OnClick.AddListener(() => opener.SetActiveObject(true));
         open.OnClick.AddListener(choices.Open);
         return panel;
     }
+
+    /// <summary>The path of an offer's button from the panel.</summary>
+    public static string OfferPath(int slot) => "Box/" + OfferName(slot);
+
+    private static string OfferName(int slot) => "Offer" + slot;
 }

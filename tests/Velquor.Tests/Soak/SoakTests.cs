@@ -1,4 +1,4 @@
-using Velquor.Desktop.Autoplay;
+using Velquor.Autoplay;
 using Velquor.Engine;
 using Velquor.Game;
 using Velquor.Tests.Support;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velquor.Autoplay;
 using Velquor.Desktop;
 using Velquor.Desktop.Window;
 using Velquor.Engine;

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Velquor.Desktop.Autoplay;
+namespace Velquor.Autoplay;
 
 /// <summary>What the bot did, and the coins it expects each thing to have moved, from the game's own tables.</summary>
 public sealed class AutoplayTally

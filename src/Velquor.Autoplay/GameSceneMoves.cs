@@ -2,14 +2,15 @@ using System.Globalization;
 using Velquor.Engine;
 using Velquor.Game;
 
-namespace Velquor.Desktop.Autoplay;
+namespace Velquor.Autoplay;
 
 /// <summary>
-/// The bot in the game scene. Panels first (an ad's close, the rate panel's later, the level's
-/// next, the rules' ok, the zoomed photo's close), then a planned hint or shuffle through the
-/// hint panel, then the tiles of one word whose photo is on the board, one tap a frame, each
-/// checked to have taken. After every solve and every hint it checks the coin label against
-/// the level's points and prices.
+/// The bot in the game scene. The panel on top first: the hint panel when a hint is planned,
+/// else whatever is up (rules, level completed, rate, the enlarged photo, an ad) is closed by
+/// its own way out, and an overlay without one (a video playing) is waited for. Then a planned
+/// hint or shuffle through the hint panel, then the tiles of one word whose photo is on the
+/// board, one tap a frame, each checked to have taken. After every solve, hint and reward it
+/// checks the coin label against the coins the game's own rules give for each.
 /// </summary>
 internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
 {
@@ -65,26 +66,39 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
 
     public void Frame(EngineHost host)
     {
-        if (host.Scenes.Active!.Root.Find("Main") is not { } main || main.GetComponent<MainLogic>() is not { } logic)
+        var root = host.Scenes.Active!.Root;
+        if (root.Find(GameScene.MainPath) is not { } main || main.GetComponent<MainLogic>() is not { } logic)
         {
             return;
         }
 
         var letters = main.GetComponent<CreateButtonWithText>()!;
-        var photos = main.GetComponent<CreateButtonWithImage>()!;
+        var watch = main.GetComponent<AdMAnager>()?.VIDEOButtons.FirstOrDefault();
+        var top = SceneTree.TopModal(host);
         var coins = Coins(logic);
         Tally.Coins = coins;
         CountSolved(letters.textingame);
-        CountReward(host);
-        CheckCoins(coins);
-        if (Panels(host, logic))
+        if (top is null)
         {
+            CountReward(watch);
+        }
+
+        CheckCoins(coins);
+        if (logic.LevelComletedPanel.ActiveInScene && !finishSeen)
+        {
+            finishSeen = true;
+            bot.LevelFinished();
+        }
+
+        if (top is not null)
+        {
+            OnTop(top, root, coins);
             return;
         }
 
         if (plan is not Plan.Spell)
         {
-            Hint(host, coins);
+            OpenHints(root);
             return;
         }
 
@@ -93,11 +107,11 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
             videoBreak = random.NextDouble() < VideoBreakChance ? VideoBreakFrames : 0;
         }
 
-        if (SceneTree.Shown(host, "WatchVideo")?.GetComponent<Button>() is { CanPress: true } watch && !videoTapped)
+        if (watch?.GetComponent<Button>() is { CanPress: true } video && !videoTapped)
         {
             videoTapped = true;
             videoBreak = 0;
-            bot.Tap(watch, PanelPause);
+            bot.Tap(video, PanelPause);
             return;
         }
 
@@ -107,103 +121,94 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
             return;
         }
 
-        Spell(logic, letters, photos);
+        Spell(logic, letters, main.GetComponent<CreateButtonWithImage>()!);
     }
 
-    /// <summary>The watch-video control hides when its video has paid the reward.</summary>
-    private void CountReward(EngineHost host)
+    /// <summary>
+    /// With nothing over the board again after the watch-video tap: the control is gone when the
+    /// video paid its reward, and still there when no video was ready after all.
+    /// </summary>
+    private void CountReward(GameObject? watch)
     {
-        if (videoTapped && SceneTree.Shown(host, "WatchVideo") is null && SceneTree.Shown(host, "HouseVideo") is null)
+        if (!videoTapped)
         {
-            videoTapped = false;
+            return;
+        }
+
+        videoTapped = false;
+        if (watch is not { ActiveInScene: true })
+        {
             Tally.Rewards++;
             expectedCoins += AdMAnager.RewardCoins;
         }
     }
 
-    /// <summary>Whatever overlay is up takes the tap; true when one was up.</summary>
-    private bool Panels(EngineHost host, MainLogic logic)
+    /// <summary>The panel or overlay on top takes the tap: the hint panel when a hint is planned, else its way out.</summary>
+    private void OnTop(GameObject top, GameObject root, int coins)
     {
-        if (SceneTree.Shown(host, "HouseVideo") is not null)
+        if (plan is Plan.Square or Plan.Word or Plan.Shuffle && top == root.Find(HintPanel.Name))
         {
-            return true;
+            ChooseOffer(top, coins);
         }
-
-        if (videoTapped && SceneTree.Shown(host, "WatchVideo") is not null)
+        else if (SceneTree.Closer(top) is { } close)
         {
-            // The video was not ready after all: the control stays and nothing is paid.
-            videoTapped = false;
+            bot.Tap(close, PanelPause);
         }
-
-        if (logic.LevelComletedPanel.ActiveInScene && !finishSeen)
+        else
         {
-            finishSeen = true;
-            bot.LevelFinished();
+            bot.Wait(1);
         }
-
-        foreach (var (panel, button) in new[] { ("HouseInterstitial", "Close"), ("RatePanel", "Later"), ("LevelComletedPanel", "Next"), ("ReglasPanel", "Ok"), ("BigImagePanel", "Close") })
-        {
-            if (SceneTree.Shown(host, panel) is { } shown)
-            {
-                if (SceneTree.Pressable(shown, button) is { } press)
-                {
-                    bot.Tap(press, PanelPause);
-                }
-                else
-                {
-                    bot.Wait(1);
-                }
-
-                return true;
-            }
-        }
-
-        return false;
     }
 
-    private void Hint(EngineHost host, int coins)
+    /// <summary>The photo pressed for the focus has been closed again: on to the hint panel.</summary>
+    private void OpenHints(GameObject root)
     {
-        if (SceneTree.Shown(host, HintPanel.Name) is not { } panel)
+        plan = plan switch
         {
-            if (plan is Plan.FocusForSquare or Plan.FocusForWord)
-            {
-                plan = plan == Plan.FocusForSquare ? Plan.Square : Plan.Word;
-            }
+            Plan.FocusForSquare => Plan.Square,
+            Plan.FocusForWord => Plan.Word,
+            _ => plan,
+        };
 
-            if (SceneTree.Pressable(SceneTree.Shown(host, "HintButton"), "HintButton") is { } open)
-            {
-                bot.Tap(open, PanelPause);
-            }
+        if (SceneTree.Pressable(root, HintPanel.ButtonPath) is { } open)
+        {
+            bot.Tap(open, PanelPause);
+        }
+    }
 
+    private void ChooseOffer(GameObject panel, int coins)
+    {
+        var slot = plan switch
+        {
+            Plan.Square => HintOffers.SquareSlot,
+            Plan.Word => HintOffers.WordSlot,
+            _ => HintOffers.ShuffleSlot,
+        };
+        var price = HintOffers.Price(slot);
+
+        // A hint works on the word in focus; if the focus went, or the coins fall short, none is bought.
+        if (slot != HintOffers.ShuffleSlot && (Translation.imageindex != word || coins < price))
+        {
+            plan = Plan.Spell;
             return;
         }
 
-        var (offer, price) = plan switch
+        if (SceneTree.Pressable(panel, HintPanel.OfferPath(slot)) is not { } offer)
         {
-            Plan.Square => ("Offer0", Translation.ForLevel(Translation.smallcoi)),
-            Plan.Word => ("Offer1", Translation.ForLevel(Translation.bigcoi)),
-            _ => ("Offer2", 0),
-        };
-
-        // A hint works on the word in focus; if the focus went, the hint is not bought.
-        if (plan is Plan.Square or Plan.Word && (Translation.imageindex != word || coins < price))
-        {
-            offer = "Close";
-            price = 0;
+            return;
         }
 
-        if (SceneTree.Pressable(panel, offer) is { } press)
+        bot.Tap(offer, PanelPause);
+        plan = Plan.Spell;
+        if (slot == HintOffers.ShuffleSlot)
         {
-            bot.Tap(press, PanelPause);
-            Tally.Shuffles += offer == "Offer2" ? 1 : 0;
-            if (price > 0)
-            {
-                Tally.HintsBought++;
-                Tally.HintCoins += price;
-                expectedCoins -= price;
-            }
-
-            plan = Plan.Spell;
+            Tally.Shuffles++;
+        }
+        else if (price > 0)
+        {
+            Tally.HintsBought++;
+            Tally.HintCoins += price;
+            expectedCoins -= price;
         }
     }
 
@@ -235,7 +240,7 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
             return;
         }
 
-        var tiles = board.Where(r => r.type == "text" && r.index == word).OrderBy(r => r.hintindex).ToList();
+        var tiles = LetterTiles(board, word);
         var next = tiles.FirstOrDefault(r => !letters.atom.Contains(r.tileBut!));
         if (next is null)
         {
@@ -254,13 +259,16 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
         bot.Tap(next.tileBut!.GetComponent<Button>()!, 0);
     }
 
-    /// <summary>Picks a word that can be spelled now: its photo and all its letter tiles are on the board.</summary>
+    /// <summary>
+    /// Picks a word that can be spelled now: its photo is on the board, and its letter tiles
+    /// there, in their order, read as the word does when the game matches the word field.
+    /// </summary>
     private void Choose(List<PrefabComponents> board, List<string> words, CreateButtonWithImage photos)
     {
         var ready = board
             .Where(r => r.type == "image" && r.index >= 0 && r.index < words.Count && words[r.index] != MainLogic.SolvedMarker)
             .Select(r => r.index)
-            .Where(w => board.Count(r => r.type == "text" && r.index == w) == Pieces(words[w]))
+            .Where(w => string.Concat(LetterTiles(board, w).Select(r => r.textBut?.Text)) == TextServices.Upper(words[w]))
             .Distinct()
             .ToList();
         if (ready.Count == 0)
@@ -283,13 +291,16 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
         }
     }
 
-    /// <summary>Words newly marked solved since the last look; each credits the level's points.</summary>
+    private static List<PrefabComponents> LetterTiles(List<PrefabComponents> board, int word) =>
+        [.. board.Where(r => r.type == "text" && r.index == word).OrderBy(r => r.hintindex)];
+
+    /// <summary>Words newly marked solved since the last look; each credits the level's coins for a word.</summary>
     private void CountSolved(List<string> words)
     {
         var solved = words.Count(w => w == MainLogic.SolvedMarker);
         if (solvedSeen >= 0 && solved > solvedSeen)
         {
-            var points = (solved - solvedSeen) * Translation.ForLevel(Translation.m_points);
+            var points = (solved - solvedSeen) * MainLogic.WordCoins;
             Tally.Words += solved - solvedSeen;
             Tally.WordCoins += points;
             expectedCoins += points;
@@ -298,8 +309,6 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
 
         solvedSeen = solved;
     }
-
-    private static int Pieces(string word) => (word.Length + 1) / 2;
 
     /// <summary>The coin label must show the balance of the visit's start moved by what the bot did since.</summary>
     private void CheckCoins(int coins)

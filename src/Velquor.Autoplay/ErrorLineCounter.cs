@@ -1,7 +1,8 @@
 using System.Text;
+using Velquor.Engine;
 using Velquor.Game;
 
-namespace Velquor.Desktop.Autoplay;
+namespace Velquor.Autoplay;
 
 /// <summary>
 /// Passes the log's lines on and counts its error lines. One is expected and not counted: the
@@ -11,8 +12,6 @@ namespace Velquor.Desktop.Autoplay;
 /// </summary>
 public sealed class ErrorLineCounter(TextWriter inner, string saveFile) : TextWriter
 {
-    private const string ErrorPrefix = "error: ";
-
     private int errors;
     private bool firstStartLine;
 
@@ -22,7 +21,7 @@ public sealed class ErrorLineCounter(TextWriter inner, string saveFile) : TextWr
 
     public override void WriteLine(string? value)
     {
-        if (value is not null && value.StartsWith(ErrorPrefix, StringComparison.Ordinal) && !IsFirstStartLine(value))
+        if (value is not null && value.StartsWith(GameLog.ErrorPrefix, StringComparison.Ordinal) && !IsFirstStartLine(value))
         {
             Interlocked.Increment(ref errors);
         }
@@ -34,7 +33,7 @@ public sealed class ErrorLineCounter(TextWriter inner, string saveFile) : TextWr
 
     private bool IsFirstStartLine(string line)
     {
-        if (firstStartLine || line != ErrorPrefix + SavesXMLLogic.MissingFileLine || File.Exists(saveFile))
+        if (firstStartLine || line != GameLog.ErrorPrefix + SavesXMLLogic.MissingFileLine || File.Exists(saveFile))
         {
             return false;
         }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velquor.Engine;
 
-namespace Velquor.Desktop;
+namespace Velquor.Autoplay;
 
 /// <summary>
 /// A scene beside the game's own that shows characters of every script the languages use, one a

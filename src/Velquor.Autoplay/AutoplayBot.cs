@@ -2,7 +2,7 @@ using System.Numerics;
 using Velquor.Engine;
 using Velquor.Game;
 
-namespace Velquor.Desktop.Autoplay;
+namespace Velquor.Autoplay;
 
 /// <summary>
 /// A player bot. It lives on an object kept across scene loads, looks at the active scene every
@@ -147,8 +147,8 @@ public sealed class AutoplayBot : Component
     private void ChooseLanguage()
     {
         var language = this.language ??= 0;
-        var list = SceneTree.Shown(Host, LanguageScene.ListPath);
-        if (list is not null && list.Children.Count > language && list.Children[language].GetComponentInChildren<Button>() is { CanPress: true } button)
+        var list = Host.Scenes.Active!.Root.Find(LanguageScene.ListPath);
+        if (list is { ActiveInScene: true } && list.Children.Count > language && list.Children[language].GetComponentInChildren<Button>() is { CanPress: true } button)
         {
             Tap(button, PanelPause);
         }
@@ -197,7 +197,7 @@ public sealed class AutoplayBot : Component
 
         language = next;
 
-        if (SceneTree.Pressable(Host.Scenes.Active!.Root, "Back") is { } back)
+        if (SceneTree.Pressable(Host.Scenes.Active!.Root, LevelSelectScene.BackPath) is { } back)
         {
             Tap(back, PanelPause);
         }
