@@ -266,7 +266,7 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
     private void Choose(List<PrefabComponents> board, List<string> words, CreateButtonWithImage photos)
     {
         var ready = board
-            .Where(r => r.type == "image" && r.index >= 0 && r.index < words.Count && words[r.index] != MainLogic.SolvedMarker)
+            .Where(r => r.type == PrefabComponents.PhotoTile && r.index >= 0 && r.index < words.Count && words[r.index] != MainLogic.SolvedMarker)
             .Select(r => r.index)
             .Where(w => string.Concat(LetterTiles(board, w).Select(r => r.textBut?.Text)) == TextServices.Upper(words[w]))
             .Distinct()
@@ -292,7 +292,7 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
     }
 
     private static List<PrefabComponents> LetterTiles(List<PrefabComponents> board, int word) =>
-        [.. board.Where(r => r.type == "text" && r.index == word).OrderBy(r => r.hintindex)];
+        [.. board.Where(r => r.type == PrefabComponents.LetterTile && r.index == word).OrderBy(r => r.hintindex)];
 
     /// <summary>Words newly marked solved since the last look; each credits the level's coins for a word.</summary>
     private void CountSolved(List<string> words)

@@ -117,7 +117,7 @@ public class CreateButtonWithImage : Component
     {
         var tile = Templates.Instantiate(prImage, trImage);
         var record = TileRecords.Of(tile)!;
-        record.type = "image";
+        record.type = PrefabComponents.PhotoTile;
         record.index = ind;
         if (record.fullImage is { } photo)
         {

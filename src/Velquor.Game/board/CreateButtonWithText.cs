@@ -72,7 +72,7 @@ public class CreateButtonWithText : Component
         for (var i = photos; i < textingame.Count; i++)
         {
             var placed = TileRecords.Children(trText)
-                .Count(t => t.Child.ActiveInScene && t.Record.type == "text" && t.Record.index == i);
+                .Count(t => t.Child.ActiveInScene && t.Record.type == PrefabComponents.LetterTile && t.Record.index == i);
             // A word already solved (in an earlier visit) gets no tiles, only its photo's turn.
             ListString = textingame[i] == MainLogic.SolvedMarker ? [] : SliceWords(textingame[i], 2 * placed);
             for (var j = 0; j < ListString.Count && howmanytiles < BoardSize; j++)
@@ -91,7 +91,7 @@ public class CreateButtonWithText : Component
         var record = TileRecords.Of(tile)!;
         record.index = ind;
         record.hintindex = hintind;
-        record.type = "text";
+        record.type = PrefabComponents.LetterTile;
         tile.GetComponentInChildren<Button>()!.OnClick.AddListener(() => PressLetter(tile));
         howmanytiles++;
         ListGame.Add(tile);

@@ -145,7 +145,7 @@ public class KeyboardPlay : Component
     /// <summary>Shown, unselected letter tiles in board order, not already pressed this frame.</summary>
     private IEnumerable<GameObject> Candidates() =>
         TileRecords.Children(letters!.trText)
-            .Where(t => t.Child.ActiveInScene && t.Record is { type: "text", click: false } && !pressedThisFrame.Contains(t.Child))
+            .Where(t => t.Child.ActiveInScene && t.Record is { type: PrefabComponents.LetterTile, click: false } && !pressedThisFrame.Contains(t.Child))
             .Select(t => t.Child);
 
     private static string Label(GameObject tile) => TileRecords.Of(tile)?.textBut?.Text ?? "";

@@ -25,7 +25,10 @@ public class PrefabComponents : Component
     /// <summary>Letter tile: selected.</summary>
     public bool click;
 
-    /// <summary>"text" for a letter tile, "image" for a photo tile.</summary>
+    /// <summary>The kinds a tile's <see cref="type"/> names.</summary>
+    public const string LetterTile = "text", PhotoTile = "image";
+
+    /// <summary><see cref="LetterTile"/> for a letter tile, <see cref="PhotoTile"/> for a photo tile.</summary>
     public string? type;
 
     /// <summary>Clip names; entry 0 is played when the tile's word is solved.</summary>

@@ -8,6 +8,9 @@ namespace Velquor.Game;
 /// </summary>
 public class SaveValue
 {
+    /// <summary>The coins of a first start.</summary>
+    public const int StartCoins = 200;
+
     /// <summary>Stored language, 0 to 6; -1 when none is stored.</summary>
     public int lanindex;
 
@@ -47,7 +50,7 @@ public class SaveValue
             AppendTwentyZeros(list);
         }
 
-        coins = 200;
+        coins = StartCoins;
     }
 
     public void ValueSave() => SavesXMLLogic.SavesValues(this);

@@ -8,7 +8,7 @@ namespace Velquor.Tests.Soak;
 /// <summary>
 /// The player bot plays every shipped level in all seven languages from a fresh data folder in
 /// one headless run, through the real scenes: afterwards the file holds every level finished in
-/// every language, and the coins are the first start's 200 plus every word's coins, minus every
+/// every language, and the coins are the first start's plus every word's coins, minus every
 /// hint bought, plus every reward.
 /// </summary>
 public class SoakTests
@@ -49,7 +49,7 @@ public class SoakTests
             var saved = new SaveValue();
             saved.LoadSave();
             Assert.Equal(Enumerable.Repeat(levels, 7), saved.progress_ended_levels);
-            Assert.Equal(200 + tally.WordCoins - tally.HintCoins + AdMAnager.RewardCoins * tally.Rewards, saved.coins);
+            Assert.Equal(SaveValue.StartCoins + tally.WordCoins - tally.HintCoins + AdMAnager.RewardCoins * tally.Rewards, saved.coins);
             Assert.All(saved.indexSolvedWords, Assert.Empty);
         }
         finally
