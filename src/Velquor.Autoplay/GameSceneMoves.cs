@@ -146,11 +146,12 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
     /// <summary>The panel or overlay on top takes the tap: the hint panel when a hint is planned, else its way out.</summary>
     private void OnTop(GameObject top, GameObject root, int coins)
     {
-        if (plan is Plan.Square or Plan.Word or Plan.Shuffle && top == root.Find(HintPanel.Name))
+        if (plan is Plan.Square or Plan.Word or Plan.Shuffle && top == root.Find(HintPanel.Name) && ChooseOffer(top, coins))
         {
-            ChooseOffer(top, coins);
+            return;
         }
-        else if (SceneTree.Closer(top) is { } close)
+
+        if (SceneTree.Closer(top) is { } close)
         {
             bot.Tap(close, PanelPause);
         }
@@ -176,7 +177,8 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
         }
     }
 
-    private void ChooseOffer(GameObject panel, int coins)
+    /// <summary>Presses the planned offer, or waits for it to take presses; false when the hint is given up.</summary>
+    private bool ChooseOffer(GameObject panel, int coins)
     {
         var slot = plan switch
         {
@@ -190,12 +192,12 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
         if (slot != HintOffers.ShuffleSlot && (Translation.imageindex != word || coins < price))
         {
             plan = Plan.Spell;
-            return;
+            return false;
         }
 
         if (SceneTree.Pressable(panel, HintPanel.OfferPath(slot)) is not { } offer)
         {
-            return;
+            return true;
         }
 
         bot.Tap(offer, PanelPause);
@@ -210,6 +212,8 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
             Tally.HintCoins += price;
             expectedCoins -= price;
         }
+
+        return true;
     }
 
     private void Spell(MainLogic logic, CreateButtonWithText letters, CreateButtonWithImage photos)
