@@ -70,7 +70,7 @@ public abstract class Component
         StartCoroutine((IEnumerator)method.Invoke(this, null)!);
     }
 
-    /// <summary>Removes the component from its object at the end of the frame; it calls OnDestroy at once.</summary>
+    /// <summary>Removes the component from its object at once: its delayed tasks stop, then OnDestroy runs.</summary>
     public static void Destroy(Component component) => component.GameObject.RemoveComponent(component);
 
     internal Component CloneFor(GameObject owner)
