@@ -8,7 +8,6 @@ public enum Key
     Backspace,
     Delete,
     Space,
-    F11,
     Digit1,
     Digit2,
     Digit3,
@@ -16,6 +15,4 @@ public enum Key
     Digit5,
     Digit6,
     Digit7,
-    Up,
-    Down,
 }

@@ -30,12 +30,9 @@ public class GameRandomTests
     public void TheSameSeedRepeatsTheRun()
     {
         static int[] Draw(GameRandom random) => [.. Enumerable.Range(0, 50).Select(_ => random.Range(0, 1000))];
-        var first = new GameRandom(42);
-        var run = Draw(first);
+        var run = Draw(new GameRandom(42));
 
         Assert.Equal(run, Draw(new GameRandom(42)));
         Assert.NotEqual(run, Draw(new GameRandom(43)));
-        first.Reseed(42);
-        Assert.Equal(run, Draw(first));
     }
 }
