@@ -23,6 +23,8 @@ public sealed class AnimationPlayer : Component
 
     public bool Has(string name) => clips.ContainsKey(name);
 
+    public IEnumerable<string> Clips => clips.Keys;
+
     /// <summary>Starts the clip from its beginning, replacing whatever was playing; an unknown name logs a line.</summary>
     public bool Play(string name)
     {
@@ -93,20 +95,28 @@ public sealed class AnimationPlayer : Component
         {
             if (e.Time > after && e.Time <= upTo)
             {
-                Send(e);
+                Send(clip, e);
             }
         }
     }
 
-    private void Send(ClipEvent e)
+    /// <summary>Calls the event's operation on every component that has it; a name none has is a fault of the clip.</summary>
+    private void Send(AnimationClip clip, ClipEvent e)
     {
+        Type[] parameters = e.Argument is null ? Type.EmptyTypes : [e.Argument.GetType()];
+        var called = false;
         foreach (var component in GameObject.Components.ToArray())
         {
-            var type = component.GetType();
-            var method = e.Argument is null
-                ? type.GetMethod(e.Method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)
-                : type.GetMethod(e.Method, BindingFlags.Instance | BindingFlags.Public, [e.Argument.GetType()]);
-            method?.Invoke(component, e.Argument is null ? null : [e.Argument]);
+            if (component.GetType().GetMethod(e.Method, BindingFlags.Instance | BindingFlags.Public, parameters) is { } method)
+            {
+                method.Invoke(component, e.Argument is null ? null : [e.Argument]);
+                called = true;
+            }
+        }
+
+        if (!called)
+        {
+            Host.NoMethodNamed($"clip \"{clip.Name}\" on {GameObject.Path} calls \"{e.Method}\", which none of its components has");
         }
     }
 

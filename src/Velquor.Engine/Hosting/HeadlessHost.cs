@@ -15,6 +15,9 @@ public sealed class HeadlessHost : EngineHost
 
     public float FrameTime { get; set; } = DefaultFrameTime;
 
+    /// <summary>Here a name that matches no method stops the run, so a test meets it where it happens.</summary>
+    public override void NoMethodNamed(string fault) => throw new MissingMethodException(fault);
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

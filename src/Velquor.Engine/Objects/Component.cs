@@ -62,12 +62,19 @@ public abstract class Component
     /// <summary>Runs the task up to its first wait now; the engine resumes it between frames.</summary>
     public void StartCoroutine(IEnumerator routine) => Host.Tasks.Start(this, routine);
 
-    /// <summary>Starts the delayed task returned by the public or private method of that name.</summary>
+    /// <summary>Starts the delayed task returned by the public or private method of that name; a name
+    /// that matches no such method starts nothing and is a fault the host reports.</summary>
     public void StartCoroutine(string methodName)
     {
-        var method = GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException(GetType().Name, methodName);
-        StartCoroutine((IEnumerator)method.Invoke(this, null)!);
+        var method = GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method?.Invoke(this, null) is IEnumerator routine)
+        {
+            StartCoroutine(routine);
+        }
+        else
+        {
+            Host.NoMethodNamed($"{GetType().Name} on {GameObject.Path} has no task \"{methodName}\"");
+        }
     }
 
     /// <summary>Removes the component from its object at once: its delayed tasks stop, then OnDestroy runs.</summary>

@@ -18,8 +18,6 @@ public class AnimationTests
         }
 
         public void Say(string word) => Calls.Add("say " + word);
-
-        private void Secret() => Calls.Add("secret");
     }
 
     private static readonly AnimationClip Close = new AnimationClip(
@@ -29,8 +27,6 @@ public class AnimationTests
             new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 1f), new(0.5f, 0.2f)], "Shade"))
         .WithEvent(0f, "Opened")
         .WithEvent(0.2f, "Say", "bye")
-        .WithEvent(0.3f, "Secret")
-        .WithEvent(0.3f, "NoSuchOperation")
         .WithEvent(0.5f, "Hide");
 
     [Fact]
