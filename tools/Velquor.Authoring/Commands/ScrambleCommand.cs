@@ -15,15 +15,23 @@ public static class ScrambleCommand
             return 1;
         }
 
-        using var host = new HeadlessHost(new HostOptions
+        // The run's log, one "done" line per level, goes to a file of the tool's own; only where
+        // it lies goes to the console.
+        var data = Directory.CreateTempSubdirectory("velquor-scramble-").FullName;
+        var log = Path.Combine(data, "scramble.log");
+        using (var host = new HeadlessHost(new HostOptions
         {
-            DataFolder = Path.GetTempPath(),
+            DataFolder = data,
             ContentRoot = Path.Combine(full, "Resources"),
             ProjectFolder = full,
-            Console = Console.Out,
             LogFile = false,
-        });
-        new StartOperation().StartCoding();
+        }))
+        {
+            host.Log.OpenFile(log);
+            new StartOperation().StartCoding();
+        }
+
+        Console.WriteLine($"scrambled the level texts of {full}; the log is {log}");
         return 0;
     }
 }
