@@ -86,8 +86,11 @@ public sealed class HeadlessHost : EngineHost
 
     public bool Tap(GameObject target)
     {
+        // Its button is taken before the frame: a press that changes the scene takes the object's components with it.
+        var own = target.GetComponentInChildren<Button>();
         var centre = target.WorldPosition;
-        return TapAt(new System.Numerics.Vector2(centre.X, centre.Y)) is { } hit && ReferenceEquals(hit, target.GetComponentInChildren<Button>());
+        var hit = TapAt(new System.Numerics.Vector2(centre.X, centre.Y));
+        return own is not null && ReferenceEquals(hit, own);
     }
 
     public void PressKey(Key key)

@@ -67,22 +67,33 @@ public sealed class GameSceneDriver : IDisposable
         }
     }
 
+    /// <summary>Closes the rules panel that the first visit to the first level opens, as a player does, and waits
+    /// out its closing, so that the board beneath takes presses again.</summary>
+    public void DismissRules()
+    {
+        if (Host.Find("ReglasPanel") is { ActiveSelf: true })
+        {
+            Assert.True(Host.Tap("ReglasPanel/Box/Ok"));
+            Host.Wait(0.5);
+        }
+    }
+
     /// <summary>Presses the first shown, unpressed-in-this-call letter tile with that label.</summary>
     public void PressLetter(string label, int? word = null)
     {
         var tile = Shown.First(r => r.type == "text" && r.textBut!.Text == label && (word is null || r.index == word));
-        Assert.True(Host.Press(tile.tileBut!.GetComponent<Button>()!));
+        Assert.True(Host.Tap(tile.tileBut!));
     }
 
     public void PressPhoto(int word) =>
-        Assert.True(Host.Press(Photos.ListGame[word].GetComponent<Button>()!));
+        Assert.True(Host.Tap(Photos.ListGame[word]));
 
     /// <summary>Presses the word's shown letter tiles in order.</summary>
     public void Spell(int word)
     {
         foreach (var record in Shown.Where(r => r.type == "text" && r.index == word).OrderBy(r => r.hintindex).ToArray())
         {
-            Assert.True(Host.Press(record.tileBut!.GetComponent<Button>()!));
+            Assert.True(Host.Tap(record.tileBut!));
         }
     }
 

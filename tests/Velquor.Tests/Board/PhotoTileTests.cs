@@ -13,6 +13,8 @@ public class PhotoTileTests
         using var game = new GameSceneDriver(levels);
 
         game.PressPhoto(2);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Wait(0.5);
         game.PressPhoto(1);
 
         Assert.Equal(1, Translation.imageindex);
@@ -65,7 +67,7 @@ public class PhotoTileTests
 
         game.PressPhoto(1);
         game.Host.Step(3);
-        Assert.True(game.Host.Press(big.GetComponentInChildren<Button>()!));
+        Assert.True(game.Host.Tap(big.Find("Close")!));
         game.Host.Step(120);
 
         Assert.False(game.Photos.click);

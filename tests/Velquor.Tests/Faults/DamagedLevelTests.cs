@@ -178,7 +178,7 @@ public class DamagedLevelTests
         Assert.Equal(["finished", "current", "locked"], buttons.Select(FirstPlayTests.State));
         Assert.Contains(run.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("level 2", StringComparison.Ordinal));
 
-        Assert.True(run.Host.Press(buttons[1].GetComponent<Button>()!));
+        Assert.True(run.Host.Tap(buttons[1]));
         Assert.Equal((2, SceneIndex.Game), (Translation.LevelIndex, run.Scene));
         var saved = run.Saved;
         Assert.Equal(2, saved.progress_ended_levels[0]);

@@ -25,7 +25,7 @@ public sealed class FirstPlayTests : IDisposable
             var languages = run.Host.Get(LanguageScene.ListPath).Children;
             Assert.Equal(Translation.language, languages.Select(b => b.GetComponentInChildren<Label>()!.Text));
 
-            Assert.True(run.Host.Press(languages[1].GetComponent<Button>()!));
+            Assert.True(run.Host.Tap(languages[1]));
             Assert.Equal(1, run.Saved.lanindex);
             Assert.Equal(1, Translation.languageindex);
             Assert.Equal("1", run.Log.Last());
@@ -34,17 +34,17 @@ public sealed class FirstPlayTests : IDisposable
             run.Host.Step();
             Assert.Equal("JOUER", run.Host.Label(MenuScene.PlayPath));
 
-            run.Host.Press(MenuScene.PlayPath);
+            run.Host.Tap(MenuScene.PlayPath);
             run.Host.Step();
             Assert.Equal(SceneIndex.LevelSelect, run.Scene);
             Assert.Equal(["current", "locked", "locked"], run.LevelButtons.Select(State));
             Assert.Equal("niveau 1", run.LevelButtons[0].GetComponent<LevelPrefabComponent>()!.levelText.Text);
 
-            run.Host.Press(run.LevelButtons[0].GetComponent<Button>()!);
+            run.Host.Tap(run.LevelButtons[0]);
             Assert.Equal("0 tr", run.Log.Last());
             run.Host.Step();
             Assert.Equal(SceneIndex.Game, run.Scene);
-            run.Host.Press("ReglasPanel/Box/Ok");
+            run.Host.Tap("ReglasPanel/Box/Ok");
             run.Host.Wait(0.3);
             Assert.False(run.Host.Get("ReglasPanel").ActiveSelf);
 
@@ -52,10 +52,10 @@ public sealed class FirstPlayTests : IDisposable
             Assert.True(run.Host.Get("LevelComletedPanel").ActiveSelf);
             Assert.Contains(run.Host.Label("LevelComletedPanel/Box/Bravo"), new[] { "Excellent!", "Parfait!", "Félicitation!", "Bravo!" });
             Assert.Equal("SUIVANT", run.Host.Label("LevelComletedPanel/Box/Next"));
-            run.Host.Press("RatePanel/Box/Later");
+            run.Host.Tap("RatePanel/Box/Later");
             run.Host.Wait(0.3);
             Assert.False(run.Host.Get("RatePanel").ActiveSelf);
-            run.Host.Press("LevelComletedPanel/Box/Next");
+            run.Host.Tap("LevelComletedPanel/Box/Next");
             Assert.Equal(SceneIndex.Game, run.Scene);
             run.Host.Wait(0.3);
             run.Host.Step();

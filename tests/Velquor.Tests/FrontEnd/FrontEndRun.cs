@@ -64,7 +64,7 @@ public sealed class FrontEndRun : IDisposable
             Assert.NotEmpty(tiles);
             foreach (var (child, _) in tiles)
             {
-                Assert.True(Host.Press(child.GetComponent<Button>()!));
+                Assert.True(Host.Tap(child));
             }
 
             Host.Wait(0.6);

@@ -33,8 +33,8 @@ public sealed class LevelGridTests : IDisposable
         Assert.Equal("level 1", parts[0].levelText.Text);
         Assert.Equal(Path.Combine(levels.Root, "Level_0", "image", "1.png"), parts[0].fullImage.Picture?.FilePath);
 
-        Assert.False(run.Host.Press(buttons[0].GetComponent<Button>()!));
-        Assert.True(run.Host.Press(buttons[1].GetComponent<Button>()!));
+        Assert.False(run.Host.Tap(buttons[0]));
+        Assert.True(run.Host.Tap(buttons[1]));
         Assert.Equal(1, Translation.LevelIndex);
         Assert.Equal("1 tr", run.Log.Last());
         Assert.Equal(SceneIndex.Game, run.Scene);

@@ -44,11 +44,11 @@ public sealed class MenuSceneTests : IDisposable
             p.indexSolvedWords[0].Add(5);
         }).Open(SceneIndex.Menu, language: 2);
 
-        Assert.True(run.Host.Press(MenuScene.ResetPath));
+        Assert.True(run.Host.Tap(MenuScene.ResetPath));
         Assert.Equal("ОЧИСТИТЬ", run.Host.Label(ResetPanel.Name + "/Box/Title"));
         Assert.Equal("\u041E\u041A", run.Host.Label(ResetPanel.Name + "/Box/Ok"));
         Assert.Equal(Translation.m_eraseWarning[2], run.Host.Label(ResetPanel.Name + "/Box/Message"));
-        run.Host.Press(ResetPanel.Name + "/Box/Ok");
+        run.Host.Tap(ResetPanel.Name + "/Box/Ok");
         run.Host.Wait(0.3);
 
         var saved = run.Saved;
@@ -68,7 +68,7 @@ public sealed class MenuSceneTests : IDisposable
         using var run = new FrontEndRun(levels).Open(SceneIndex.Menu, language: 3);
         Assert.Equal("NUESTROS OTROS JUEGOS", run.Host.Label(MenuScene.OtherGamesPath));
 
-        run.Host.Press(MenuScene.OtherGamesPath);
+        run.Host.Tap(MenuScene.OtherGamesPath);
 
         Assert.Equal([new Uri(GameSettings.OtherGamesUrl)], run.Host.App.OpenedAddresses);
     }
@@ -88,15 +88,15 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal("sound_off", picture.Picture?.Name);
         Assert.False(SoundMain.SoundStatus);
 
-        run.Host.Press(MenuScene.SoundPath);
+        run.Host.Tap(MenuScene.SoundPath);
         Assert.Equal("sound_on", picture.Picture?.Name);
         Assert.True(run.Saved.sound);
         Assert.Equal(1, click.PlayCount);
 
-        run.Host.Press(MenuScene.SoundPath);
+        run.Host.Tap(MenuScene.SoundPath);
         Assert.Equal("sound_off", picture.Picture?.Name);
         Assert.False(run.Saved.sound);
-        run.Host.Press(MenuScene.PlayPath);
+        run.Host.Tap(MenuScene.PlayPath);
         Assert.Equal(1, click.PlayCount);
     }
 

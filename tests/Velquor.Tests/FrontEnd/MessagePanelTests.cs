@@ -32,21 +32,22 @@ public sealed class MessagePanelTests : IDisposable
     public void RatingOpensTheStorePageAndTheInvitationIsNotShownAgain()
     {
         using var run = new FrontEndRun(levels, progress: p => p.lanindex = 0).Open(SceneIndex.Game);
-        run.Host.Press("ReglasPanel/Box/Ok");
+        run.Host.Tap("ReglasPanel/Box/Ok");
+        run.Host.Wait(0.5);
         run.SolveLevel();
         Assert.True(run.Host.Get("RatePanel").ActiveSelf);
         Assert.Equal(("RATE", "RATE", "CLOSE"), (run.Host.Label("RatePanel/Box/Title"), run.Host.Label("RatePanel/Box/Rate"), run.Host.Label("RatePanel/Box/Later")));
 
-        run.Host.Press("RatePanel/Box/Rate");
+        run.Host.Tap("RatePanel/Box/Rate");
         run.Host.Wait(0.3);
         Assert.Equal([new Uri(GameSettings.StoreDetailsPrefix + GameSettings.PackageId)], run.Host.App.OpenedAddresses);
         Assert.True(run.Saved.rate);
         Assert.False(run.Host.Get("RatePanel").ActiveSelf);
 
-        run.Host.Press("LevelComletedPanel/Box/Next");
+        run.Host.Tap("LevelComletedPanel/Box/Next");
         run.Host.Wait(0.3);
         run.Host.Step();
-        run.Host.Press(run.LevelButtons[1].GetComponent<Button>()!);
+        run.Host.Tap(run.LevelButtons[1]);
         run.Host.Step();
         run.SolveLevel();
         Assert.True(run.Host.Get("LevelComletedPanel").ActiveSelf);
@@ -61,7 +62,7 @@ public sealed class MessagePanelTests : IDisposable
         Assert.Equal("\u041E\u041A", run.Host.Label("ReglasPanel/Box/Ok"));
         Assert.Equal("ПРАВИЛА", run.Host.Label("ReglasPanel/Box/Title"));
         Assert.Equal(Translation.m_helpText[2], run.Host.Label("ReglasPanel/Box/Message"));
-        run.Host.Press("ReglasPanel/Box/Ok");
+        run.Host.Tap("ReglasPanel/Box/Ok");
         run.Host.Wait(0.3);
         Assert.False(run.Host.Get("ReglasPanel").ActiveSelf);
         Assert.Equal(SceneIndex.Game, run.Scene);

@@ -73,7 +73,8 @@ public sealed class HintPanelTests : IDisposable
             for (var language = 0; language < Translation.language.Length; language++)
             {
                 using var game = new GameSceneDriver(levels, level: level, language: language);
-                Assert.True(game.Host.Press(game.Host.Get("HintButton").GetComponent<Button>()!));
+                game.DismissRules();
+                Assert.True(game.Host.Tap(game.Host.Get("HintButton")));
                 game.Host.Wait(0.5);
                 for (var slot = 0; slot < 3; slot++)
                 {

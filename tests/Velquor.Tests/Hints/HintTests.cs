@@ -85,6 +85,7 @@ public class HintTests
             p.coins = c.Coins;
             c.Progress(p);
         });
+        game.DismissRules();
         c.Before(game);
 
         c.Hint(game.Main.GetComponent<HintLogic>()!);
@@ -132,7 +133,7 @@ public class HintTests
         using var levels = new LevelFolder().Level(16, "e:ab\nr:аб");
         using var game = new GameSceneDriver(levels, level: 16, language: 2);
 
-        Assert.True(game.Host.Press("HintButton"));
+        Assert.True(game.Host.Tap("HintButton"));
 
         var window = game.Host.Get(HintPanel.Name).GetComponent<HintPanelWindow>()!;
         Assert.Equal("ПОДСКАЗКА", window.PanelText.Text);

@@ -20,7 +20,7 @@ public sealed class UnreadableFileTests : IDisposable
         {
             run.Open(SceneIndex.Language);
             Assert.Equal(SceneIndex.Language, run.Scene);
-            Assert.True(run.Host.Press(run.Host.Get(LanguageScene.ListPath).Children[2].GetComponentInChildren<Button>()!));
+            Assert.True(run.Host.Tap(run.Host.Get(LanguageScene.ListPath).Children[2]));
             run.Host.Step(2);
 
             Assert.Contains(run.Log, l => l.StartsWith(SavesXMLLogic.UnreadLine, StringComparison.Ordinal) && l.Contains("held locked", StringComparison.Ordinal));
@@ -31,7 +31,7 @@ public sealed class UnreadableFileTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(SavesXMLLogic.path));
 
         // Readable again: the next change is saved on top of what the file held.
-        run.Host.Press(MenuScene.SoundPath);
+        run.Host.Tap(MenuScene.SoundPath);
         var saved = run.Saved;
         Assert.Equal((212, false), (saved.coins, saved.sound));
         Assert.Equal([0], saved.indexSolvedWords[0]);

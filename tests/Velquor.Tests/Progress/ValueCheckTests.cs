@@ -56,7 +56,7 @@ public sealed class ValueCheckTests : IDisposable
         run.Host.Step(2);
         Assert.Equal(SceneIndex.Language, run.Scene);
 
-        Assert.True(run.Host.Press(run.Host.Get(LanguageScene.ListPath).Children[3].GetComponentInChildren<Button>()!));
+        Assert.True(run.Host.Tap(run.Host.Get(LanguageScene.ListPath).Children[3]));
         run.Host.Step(2);
         Assert.Equal(SceneIndex.Menu, run.Scene);
         Assert.Equal((3, 321), (run.Saved.lanindex, run.Saved.coins));
@@ -76,7 +76,7 @@ public sealed class ValueCheckTests : IDisposable
         using var run = new FrontEndRun(levels, progress: p => p.progress_ended_levels[0] = 9).Open(SceneIndex.Menu);
         Assert.True(run.Host.Get(MenuScene.ResetPath).ActiveSelf);
 
-        run.Host.Press(MenuScene.PlayPath);
+        run.Host.Tap(MenuScene.PlayPath);
         run.Host.Step(2);
         Assert.All(run.LevelButtons, b => Assert.True(b.GetComponent<LevelPrefabComponent>()!.check.GameObject.ActiveSelf));
     }

@@ -33,11 +33,11 @@ public sealed class HouseAdTests : IDisposable
 
         ads.ShowFullScreen();
         Assert.Equal(HouseAdTexts.Thanks[language], game.Host.Label("HouseInterstitial/Text"));
-        Assert.True(game.Host.Press("HouseInterstitial/Close"));
+        Assert.True(game.Host.Tap("HouseInterstitial/Close"));
         game.Host.Step();
 
         game.Host.Wait(AdMAnager.WatchVideoDelay + 1);
-        Assert.True(game.Host.Press("WatchVideo"));
+        Assert.True(game.Host.Tap("WatchVideo"));
         game.Host.Step();
         var promise = string.Format(CultureInfo.InvariantCulture, HouseAdTexts.VideoReward[language], AdMAnager.RewardCoins);
         Assert.Equal(promise, game.Host.Label("HouseVideo/Reward"));
