@@ -24,7 +24,7 @@ public sealed class AdManagerTests : IDisposable
     [Theory]
     [InlineData(10.0, "coins")]
     [InlineData(0.5, "gems")]
-    public void ARewardCreditsFifteenCoinsWrittenBeforeTheLabelChanges(double amount, string type)
+    public void A_reward_credits_fifteen_coins_written_before_the_label_changes(double amount, string type)
     {
         using var game = new GameSceneDriver(levels);
         var label = game.Logic.coinsText;
@@ -41,7 +41,7 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
-    public void NothingLoadedToShowLogsAndChangesNothing()
+    public void Nothing_loaded_to_show_logs_and_changes_nothing()
     {
         using var game = new GameSceneDriver(levels);
         var ads = AdMAnager.instance!;
@@ -57,7 +57,7 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
-    public void ASecondManagerRemovesItselfAndANewSceneTakesOver()
+    public void A_second_manager_removes_itself_and_a_new_scene_takes_over()
     {
         using var game = new GameSceneDriver(levels);
         var first = AdMAnager.instance!;
@@ -74,7 +74,7 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheWatchVideoControlShowsThirtySecondsAfterALoadAndNotFromAnEndedScene()
+    public void The_watch_video_control_shows_thirty_seconds_after_a_load_and_not_from_an_ended_scene()
     {
         using var game = new GameSceneDriver(levels);
         var control = AdMAnager.instance!.VIDEOButtons[0];
@@ -99,7 +99,7 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheNinthAndNineteenthWordsShowAnInterstitial()
+    public void The_ninth_and_nineteenth_words_show_an_interstitial()
     {
         network.FillInterstitials = true;
         using var game = new GameSceneDriver(levels, progress: p => p.indexSolvedWords[0].AddRange(Enumerable.Range(0, 8)));
@@ -116,7 +116,7 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
-    public void LeavingTheGameSceneHidesTheBanner()
+    public void Leaving_the_game_scene_hides_the_banner()
     {
         using var game = new GameSceneDriver(levels);
         Assert.True(network.Banners[^1].Shown);
