@@ -5,7 +5,7 @@ namespace Velquor.Tests.Board;
 public class CoinCounterTests
 {
     [Fact]
-    public void TheShownBalanceCountsUpToTheNewOne()
+    public void The_shown_balance_counts_up_to_the_new_one()
     {
         using var levels = new LevelFolder().Level(12, "ABCD", "EFGH");
         using var game = new GameSceneDriver(levels, level: 12, progress: p => p.coins = 100);

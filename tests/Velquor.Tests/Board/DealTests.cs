@@ -17,7 +17,7 @@ public class DealTests
 
     [Theory]
     [MemberData(nameof(Deals))]
-    public void InitialDealKeepsOnePlaceForEachPhoto(string name, string[] words, int letters, int photos, int[] piecesPerWord)
+    public void Initial_deal_keeps_one_place_for_each_photo(string name, string[] words, int letters, int photos, int[] piecesPerWord)
     {
         using var levels = new LevelFolder().Level(1, words);
         using var game = new GameSceneDriver(levels);
@@ -30,7 +30,7 @@ public class DealTests
     }
 
     [Fact]
-    public void PiecesAreTwoLettersWithAShortLastOneUpperCased()
+    public void Pieces_are_two_letters_with_a_short_last_one_upper_cased()
     {
         using var levels = new LevelFolder().Level(1, "apple", "Cherry", "a", "ox");
         using var game = new GameSceneDriver(levels);
@@ -42,7 +42,7 @@ public class DealTests
     }
 
     [Fact]
-    public void WordsComeInTheCurrentLanguage()
+    public void Words_come_in_the_current_language()
     {
         using var levels = new LevelFolder().Level(1, "e:cat\nr:кот", "e:dog\nr:пёс");
         using var game = new GameSceneDriver(levels, language: 2);

@@ -19,7 +19,7 @@ public class KeyboardPlayTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void ALevelIsSolvedByTypedKeysAlone(string name, int language, string[] words, string[] typing)
+    public void A_level_is_solved_by_typed_keys_alone(string name, int language, string[] words, string[] typing)
     {
         using var levels = new LevelFolder().Level(1, words);
         using var game = new GameSceneDriver(levels, language: language);
@@ -43,7 +43,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void BackspaceDeselectsTheLastTileAndSpaceShuffles()
+    public void Backspace_deselects_the_last_tile_and_space_shuffles()
     {
         using var levels = new LevelFolder().Level(1, "ABCDEF", "GHIJKL", "MNOPQR");
         using var game = new GameSceneDriver(levels);
@@ -63,7 +63,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void TilesMatchingWhatIsTypedAreHighlighted()
+    public void Tiles_matching_what_is_typed_are_highlighted()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "AXYZ", "QRST");
         using var game = new GameSceneDriver(levels);
@@ -76,7 +76,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void LettersThatMatchNoTileShakeTheFieldAndAreDropped()
+    public void Letters_that_match_no_tile_shake_the_field_and_are_dropped()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "EFGH");
         using var game = new GameSceneDriver(levels);

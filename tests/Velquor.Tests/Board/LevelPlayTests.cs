@@ -6,7 +6,7 @@ namespace Velquor.Tests.Board;
 public class LevelPlayTests
 {
     [Fact]
-    public void SolvingRecordsTheWordCreditsTheLevelsCoinsAndWritesTheFile()
+    public void Solving_records_the_word_credits_the_levels_coins_and_writes_the_file()
     {
         using var levels = new LevelFolder().Level(3, "cat", "dog", "cow");
         using var game = new GameSceneDriver(levels, level: 3);
@@ -25,7 +25,7 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void APendingWordIsRefusedAndNothingIsCredited()
+    public void A_pending_word_is_refused_and_nothing_is_credited()
     {
         // Three five-piece words fill 15 places; word 3 gets both its tiles, then the photos of
         // words 0 to 2 fill the board, so word 3 is all there but its photo is not.
@@ -42,7 +42,7 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void TheBoardRefillsAfterAThirdOfASecondAndTheFieldClearsAfterHalfASecond()
+    public void The_board_refills_after_a_third_of_a_second_and_the_field_clears_after_half_a_second()
     {
         using var levels = new LevelFolder().Level(1, Enumerable.Range(0, 8).Select(i => "ABCDE" + (char)('F' + i)).ToArray());
         using var game = new GameSceneDriver(levels);
@@ -67,7 +67,7 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void AWordSpelledFromAnotherWordsTilesIsSolvedAndThoseTilesStay()
+    public void A_word_spelled_from_another_words_tiles_is_solved_and_those_tiles_stay()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "ABCD", "XY");
         using var game = new GameSceneDriver(levels);
@@ -81,7 +81,7 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void TilesUsedForAnotherWordStayOnTheBoardUnselected()
+    public void Tiles_used_for_another_word_stay_on_the_board_unselected()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "CDEF", "ABXY");
         using var game = new GameSceneDriver(levels);
@@ -99,7 +99,7 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void FinishingTheLevelShowsThePanelsAndMovesTheLanguageOn()
+    public void Finishing_the_level_shows_the_panels_and_moves_the_language_on()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "EF");
         using var game = new GameSceneDriver(levels);
@@ -121,7 +121,7 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void FinishingWithSoundOffAndTheGameRatedShowsOnlyTheCompletedPanel()
+    public void Finishing_with_sound_off_and_the_game_rated_shows_only_the_completed_panel()
     {
         using var levels = new LevelFolder().Level(1, "ABCD");
         using var game = new GameSceneDriver(levels, progress: p => (p.sound, p.rate) = (false, true));
@@ -134,7 +134,7 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void TheRulesPanelOpensOnLevelOneOnly()
+    public void The_rules_panel_opens_on_level_one_only()
     {
         using var first = new LevelFolder().Level(0, "ABCD").Level(1, "ABCD");
         using (var game = new GameSceneDriver(first, level: 0))

@@ -7,7 +7,7 @@ namespace Velquor.Tests.Board;
 public class PhotoTileTests
 {
     [Fact]
-    public void PressingAPhotoPutsItsWordInFocusAndHighlightsOnlyThatPhoto()
+    public void Pressing_a_photo_puts_its_word_in_focus_and_highlights_only_that_photo()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "EFGH", "IJKL");
         using var game = new GameSceneDriver(levels);
@@ -24,7 +24,7 @@ public class PhotoTileTests
     }
 
     [Fact]
-    public void APhotoOfAWordRevealedWholeShowsItsOrderNumbersAndLeavesNoFocus()
+    public void A_photo_of_a_word_revealed_whole_shows_its_order_numbers_and_leaves_no_focus()
     {
         using var levels = new LevelFolder().Level(1, "ABCDEF", "GHIJ");
         using var game = new GameSceneDriver(levels, progress: p => p.bighint[0].Add(0));
@@ -37,7 +37,7 @@ public class PhotoTileTests
     }
 
     [Fact]
-    public void TheEnlargedPhotoTravelsAtFifteenUnitsASecondAndLandsExactly()
+    public void The_enlarged_photo_travels_at_fifteen_units_a_second_and_lands_exactly()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "EFGH");
         using var game = new GameSceneDriver(levels);
@@ -58,7 +58,7 @@ public class PhotoTileTests
     }
 
     [Fact]
-    public void ACloseDuringTheZoomInSendsThePhotoBackToItsTile()
+    public void A_close_during_the_zoom_in_sends_the_photo_back_to_its_tile()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "EFGH");
         using var game = new GameSceneDriver(levels);
@@ -77,7 +77,7 @@ public class PhotoTileTests
     }
 
     [Fact]
-    public void AWordWithoutItsPictureGetsAnEmptyPhotoTileLogsOnceAndCanBeSolved()
+    public void A_word_without_its_picture_gets_an_empty_photo_tile_logs_once_and_can_be_solved()
     {
         using var levels = new LevelFolder().Level(1, pictures: 2, "ABCD", "EFGH", "IJKL");
         using var game = new GameSceneDriver(levels);

@@ -6,7 +6,7 @@ namespace Velquor.Tests.Board;
 public class ReturnVisitTests
 {
     [Fact]
-    public void WordsSolvedEarlierAreHiddenAndCounted()
+    public void Words_solved_earlier_are_hidden_and_counted()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "EFGH", "IJKL", "MNOP");
         using var game = new GameSceneDriver(levels, progress: p => p.indexSolvedWords[0].AddRange([2, 0]));
@@ -19,7 +19,7 @@ public class ReturnVisitTests
     }
 
     [Fact]
-    public void AWordSolvedEarlierNeverComesBackWithALaterRefillNorCountsTwice()
+    public void A_word_solved_earlier_never_comes_back_with_a_later_refill_nor_counts_twice()
     {
         // Ten-letter words: word 3 is pending at the start and word 5 is dealt only by later refills.
         var words = Enumerable.Range(0, 7).Select(i => new string((char)('A' + i), 9) + (char)('a' + i)).ToArray();

@@ -6,7 +6,7 @@ namespace Velquor.Tests.Board;
 public class SelectionTests
 {
     [Fact]
-    public void FieldFollowsTheSelectionOrder()
+    public void Field_follows_the_selection_order()
     {
         using var levels = new LevelFolder().Level(1, "CHERRY", "PLUM");
         using var game = new GameSceneDriver(levels);

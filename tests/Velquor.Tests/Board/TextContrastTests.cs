@@ -11,7 +11,7 @@ public class TextContrastTests
     /// <summary>Every label of the scene, its hidden panels' too, against the solid fill it lies on.</summary>
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void EveryLabelReadsOnTheFillBehindIt(int scene)
+    public void Every_label_reads_on_the_fill_behind_it(int scene)
     {
         using var levels = new LevelFolder().Level(0, "ABCD", "EF").Level(1, "GHIJ");
         using var test = new TestHost(levels.Root);
@@ -33,7 +33,7 @@ public class TextContrastTests
 
     /// <summary>A selected tile's letters in every selection colour the board can draw.</summary>
     [Fact]
-    public void SelectedLettersReadOnEverySelectionColour()
+    public void Selected_letters_read_on_every_selection_colour()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "EF");
         using var game = new GameSceneDriver(levels);

@@ -8,7 +8,7 @@ namespace Velquor.Tests.Board;
 public class UsedTileTests
 {
     [Fact]
-    public void ATileUsedForAnotherWordAnswersItsFirstPress()
+    public void A_tile_used_for_another_word_answers_its_first_press()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "CDEF", "ABXY");
         using var game = new GameSceneDriver(levels);
@@ -34,7 +34,7 @@ public class UsedTileTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(5)]
-    public void TheFirstLevelIsTypedWordByWord(int language)
+    public void The_first_level_is_typed_word_by_word(int language)
     {
         var content = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
         using var game = new GameSceneDriver(content, level: 0, language: language, progress: p => p.rate = true, seed: 1);

@@ -13,7 +13,7 @@ public class WrongSelectionTests
     [Theory]
     [InlineData("pressed")]
     [InlineData("typed")]
-    public void AWrongSelectionShakesAndClearsAfterABeat(string how)
+    public void A_wrong_selection_shakes_and_clears_after_a_beat(string how)
     {
         using var levels = new LevelFolder().Level(1, Words);
         using var game = new GameSceneDriver(levels);
@@ -44,7 +44,7 @@ public class WrongSelectionTests
     }
 
     [Fact]
-    public void TheBeginningOfAWordStaysAsLongAsThePlayerLikes()
+    public void The_beginning_of_a_word_stays_as_long_as_the_player_likes()
     {
         using var levels = new LevelFolder().Level(1, Words);
         using var game = new GameSceneDriver(levels);
@@ -60,7 +60,7 @@ public class WrongSelectionTests
     }
 
     [Fact]
-    public void ARefusedWordClearsAfterItsShake()
+    public void A_refused_word_clears_after_its_shake()
     {
         // Word 3 has its tiles on the board but not its photo, so spelling it is refused.
         using var levels = new LevelFolder().Level(1, "AAAAAAAAAB", "CCCCCCCCCD", "EEEEEEEEEF", "GHIJ", "KL");
@@ -77,7 +77,7 @@ public class WrongSelectionTests
     [Theory]
     [InlineData("Delete")]
     [InlineData("right-click on the field")]
-    public void ThePlayerClearsTheSelectionAtOnce(string how)
+    public void The_player_clears_the_selection_at_once(string how)
     {
         using var levels = new LevelFolder().Level(1, Words);
         using var game = new GameSceneDriver(levels);
@@ -104,7 +104,7 @@ public class WrongSelectionTests
     }
 
     [Fact]
-    public void ALastLetterThatWaitsForEnterIsShownInTheField()
+    public void A_last_letter_that_waits_for_enter_is_shown_in_the_field()
     {
         // C waits: the CD of the second word could still begin with it.
         using var levels = new LevelFolder().Level(1, "ABC", "CDEF");
