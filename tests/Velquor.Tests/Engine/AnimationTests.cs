@@ -30,7 +30,7 @@ public class AnimationTests
         .WithEvent(0.5f, "Hide");
 
     [Fact]
-    public void ClipEventsCallOperationsByNameAsTheClipReachesThem()
+    public void Clip_events_call_operations_by_name_as_the_clip_reaches_them()
     {
         Panel? panel = null;
         AnimationPlayer? player = null;
@@ -59,7 +59,7 @@ public class AnimationTests
     }
 
     [Fact]
-    public void AnUnknownClipPlaysNothingAndSaysSo()
+    public void An_unknown_clip_plays_nothing_and_says_so()
     {
         AnimationPlayer? player = null;
         using var scratch = new ScratchHost().Start(s => player = new GameObject("Panel", s.Root).AddComponent(new AnimationPlayer().Add(Close)));

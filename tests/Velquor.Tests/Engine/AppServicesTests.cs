@@ -15,7 +15,7 @@ public class AppServicesTests
     [InlineData("mailto:someone@example.com", false)]
     [InlineData("example.com", false)]
     [InlineData("", false)]
-    public void OnlyHttpAndHttpsAddressesAreHandedOn(string address, bool opens)
+    public void Only_http_and_https_addresses_are_handed_on(string address, bool opens)
     {
         var log = new GameLog();
         var launched = new List<Uri>();
@@ -33,7 +33,7 @@ public class AppServicesTests
     }
 
     [Fact]
-    public void AFailingLauncherIsLoggedNotThrown()
+    public void A_failing_launcher_is_logged_not_thrown()
     {
         var log = new GameLog();
         var app = new AppServices(log, "data", true, "project", _ => throw new System.ComponentModel.Win32Exception("no browser"));

@@ -11,7 +11,7 @@ public class ButtonTests
     [InlineData("component disabled", false)]
     [InlineData("object hidden", false)]
     [InlineData("parent hidden", false)]
-    public void OnlyAShownSwitchedOnButtonRunsItsListeners(string state, bool runs)
+    public void Only_a_shown_switched_on_button_runs_its_listeners(string state, bool runs)
     {
         var presses = 0;
         using var scratch = new ScratchHost().Start(s =>
@@ -38,7 +38,7 @@ public class ButtonTests
     [InlineData("shown", "Over")]
     [InlineData("hidden", "Under")]
     [InlineData("backdrop above", null)]
-    public void APressAtAPointGoesToTheTopmostShownButton(string over, string? pressed)
+    public void A_press_at_a_point_goes_to_the_topmost_shown_button(string over, string? pressed)
     {
         var log = new List<string>();
         using var scratch = new ScratchHost().Start(s =>
@@ -71,7 +71,7 @@ public class ButtonTests
     [InlineData("up two frames later", 2, "Left", "Left")]
     [InlineData("up over another button", 1, "Left", "Right")]
     [InlineData("up off every button", 1, "Left", "Off")]
-    public void APressFiresOnTheReleaseOverTheSameButton(string name, int framesBetween, string down, string up)
+    public void A_press_fires_on_the_release_over_the_same_button(string name, int framesBetween, string down, string up)
     {
         var log = new List<string>();
         using var scratch = new ScratchHost().Start(s =>

@@ -16,7 +16,7 @@ public class DataFolderTests : IDisposable
     [InlineData(null, null, "os")]
     [InlineData(null, "", "os")]
     [InlineData(null, "   ", "os")]
-    public void CommandLineBeatsEnvironmentBeatsTheOsDefaultAndTheFolderIsMade(string? commandLine, string? environment, string expected)
+    public void Command_line_beats_environment_beats_the_os_default_and_the_folder_is_made(string? commandLine, string? environment, string expected)
     {
         Skip.If(expected == "os" && !OperatingSystem.IsLinux(), "the OS default is checked on Linux");
         string? Under(string? name) => string.IsNullOrWhiteSpace(name) ? name : System.IO.Path.Combine(folder, name);

@@ -5,7 +5,7 @@ namespace Velquor.Tests.Engine;
 public class GameLogTests
 {
     [Fact]
-    public void LinesAreCapturedAndWrittenToTheConsoleAndTheLogFile()
+    public void Lines_are_captured_and_written_to_the_console_and_the_log_file()
     {
         var console = new StringWriter();
         string file;
@@ -24,7 +24,7 @@ public class GameLogTests
     }
 
     [Fact]
-    public void ALogFileThatCannotBeOpenedLeavesAnErrorLine()
+    public void A_log_file_that_cannot_be_opened_leaves_an_error_line()
     {
         using var scratch = new ScratchHost(o => o with { DataFolder = System.IO.Path.Combine(o.DataFolder, "missing"), LogFile = true });
 

@@ -28,7 +28,7 @@ public class GameObjectTests
     [InlineData("a", 3, "bcda", 3)]
     [InlineData("a", 99, "bcda", 3)]
     [InlineData("d", -5, "dabc", 0)]
-    public void SiblingMovesReorderTheChildren(string name, int index, string order, int landed)
+    public void Sibling_moves_reorder_the_children(string name, int index, string order, int landed)
     {
         var row = Row("a", "b", "c", "d");
         var moved = row.Find(name)!;
@@ -40,7 +40,7 @@ public class GameObjectTests
     }
 
     [Fact]
-    public void AddingAChildMovesItFromItsOldParentToTheEnd()
+    public void Adding_a_child_moves_it_from_its_old_parent_to_the_end()
     {
         var left = Row("a", "b");
         var right = Row("x", "y");
@@ -61,7 +61,7 @@ public class GameObjectTests
     [InlineData("a11 root", "", "")]
     [InlineData("a b", "a", "a")]
     [InlineData("b", "a", null)]
-    public void ComponentSearchIsDepthFirstWithTheObjectItselfFirst(string marked, string from, string? found)
+    public void Component_search_is_depth_first_with_the_object_itself_first(string marked, string from, string? found)
     {
         var root = new GameObject("root");
         var a = new GameObject("a", root);

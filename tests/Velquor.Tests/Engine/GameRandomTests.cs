@@ -8,7 +8,7 @@ public class GameRandomTests
     [InlineData(0, 3)]
     [InlineData(-2, 2)]
     [InlineData(5, 6)]
-    public void RangeGivesEveryValueFromMinUpToButNotIncludingMax(int min, int max)
+    public void Range_gives_every_value_from_min_up_to_but_not_including_max(int min, int max)
     {
         var random = new GameRandom(7);
 
@@ -21,13 +21,13 @@ public class GameRandomTests
     [InlineData(0)]
     [InlineData(5)]
     [InlineData(-3)]
-    public void EqualBoundsGiveMin(int bound)
+    public void Equal_bounds_give_min(int bound)
     {
         Assert.Equal(bound, new GameRandom(7).Range(bound, bound));
     }
 
     [Fact]
-    public void TheSameSeedRepeatsTheRun()
+    public void The_same_seed_repeats_the_run()
     {
         static int[] Draw(GameRandom random) => [.. Enumerable.Range(0, 50).Select(_ => random.Range(0, 1000))];
         var run = Draw(new GameRandom(42));

@@ -29,7 +29,7 @@ public class GridLayoutTests
     private static Vector3[] Positions(GameObject grid, params string[] names) => [.. names.Select(n => grid.Find(n)!.LocalPosition)];
 
     [Fact]
-    public void ShownChildrenTakeTheCellsInChildOrder()
+    public void Shown_children_take_the_cells_in_child_order()
     {
         var (scratch, grid) = Build();
         using var _ = scratch;
@@ -45,7 +45,7 @@ public class GridLayoutTests
     }
 
     [Fact]
-    public void AGlidingChildLandsExactlyOnItsNewCell()
+    public void A_gliding_child_lands_exactly_on_its_new_cell()
     {
         var (scratch, grid) = Build(glideSpeed: 33);
         using var _ = scratch;

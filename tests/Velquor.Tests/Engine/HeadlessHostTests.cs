@@ -28,7 +28,7 @@ public class HeadlessHostTests
     });
 
     [Fact]
-    public void PressingByPathRunsTheFrameAndLabelsReadBack()
+    public void Pressing_by_path_runs_the_frame_and_labels_read_back()
     {
         using var scratch = Panel();
         var host = scratch.Host;
@@ -46,7 +46,7 @@ public class HeadlessHostTests
     [InlineData("press", "Panel/Status")]
     [InlineData("label", "Nope")]
     [InlineData("label", "Panel/Ok/Nope")]
-    public void AMissingObjectButtonOrLabelIsAClearError(string what, string path)
+    public void A_missing_object_button_or_label_is_a_clear_error(string what, string path)
     {
         using var scratch = Panel();
 
@@ -54,7 +54,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void AKeyIsDownOnlyInTheFrameAfterItWasPressed()
+    public void A_key_is_down_only_in_the_frame_after_it_was_pressed()
     {
         using var scratch = Panel();
         var host = scratch.Host;

@@ -7,7 +7,7 @@ public class KeyShortcutTests
     [Theory]
     [InlineData(true, "panel")]
     [InlineData(false, "scene")]
-    public void TheTopmostShownButtonTakesItsKey(bool panelShown, string expected)
+    public void The_topmost_shown_button_takes_its_key(bool panelShown, string expected)
     {
         var pressed = new List<string>();
         GameObject panel = null!;

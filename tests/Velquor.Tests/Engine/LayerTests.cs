@@ -56,7 +56,7 @@ public class LayerTests
     }
 
     [Fact]
-    public void AKeyGoesToWhatWasOnTopWhenItCameNotToAModalLayerOpenedInTheSameFrame()
+    public void A_key_goes_to_what_was_on_top_when_it_came_not_to_a_modal_layer_opened_in_the_same_frame()
     {
         var log = new List<string>();
         Button? opener = null;

@@ -38,7 +38,7 @@ public class ResourceStoreTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("/")]
-    public void FoldersListInNaturalOrderWhateverTheRootsTrailingSlash(string trailing)
+    public void Folders_list_in_natural_order_whatever_the_roots_trailing_slash(string trailing)
     {
         var store = Store(Root + trailing);
 
@@ -59,7 +59,7 @@ public class ResourceStoreTests : IDisposable
     [InlineData("../")]
     [InlineData("/..")]
     [InlineData("Level_0/../..")]
-    public void AMissingOrOutsideFolderListsNothing(string path)
+    public void A_missing_or_outside_folder_lists_nothing(string path)
     {
         var store = Store();
 
@@ -74,7 +74,7 @@ public class ResourceStoreTests : IDisposable
     [InlineData("Level_0/../../outside")]
     [InlineData("")]
     [InlineData("Level_0/..")]
-    public void AMissingOrOutsidePictureIsNone(string path)
+    public void A_missing_or_outside_picture_is_none(string path)
     {
         Assert.Null(Store().LoadPicture(path));
     }
@@ -90,7 +90,7 @@ public class ResourceStoreTests : IDisposable
     }
 
     [Fact]
-    public void TextsAreReadWithABoundedSizeAndWhatCannotBeReadSaysWhy()
+    public void Texts_are_read_with_a_bounded_size_and_what_cannot_be_read_says_why()
     {
         var text = System.IO.Path.Combine(Root, "Level_1", "text");
         Directory.CreateDirectory(System.IO.Path.Combine(text, "1.txt"));
@@ -109,7 +109,7 @@ public class ResourceStoreTests : IDisposable
     }
 
     [SkippableFact]
-    public void APipeNamedAsATextIsNeverWaitedOn()
+    public void A_pipe_named_as_a_text_is_never_waited_on()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "pipes in the file system are made with mkfifo");
         var text = Directory.CreateDirectory(System.IO.Path.Combine(Root, "Level_1", "text")).FullName;

@@ -28,7 +28,7 @@ public class SceneChangeTests
     }
 
     [Fact]
-    public void RequestedSceneReplacesTheOldOneAfterTheFrame()
+    public void Requested_scene_replaces_the_old_one_after_the_frame()
     {
         using var scratch = new ScratchHost();
         var host = scratch.Host;
@@ -44,7 +44,7 @@ public class SceneChangeTests
     }
 
     [Fact]
-    public void KeptObjectsLiveOnWhileTheNewSceneStartsTheFrameAfter()
+    public void Kept_objects_live_on_while_the_new_scene_starts_the_frame_after()
     {
         using var scratch = new ScratchHost();
         var host = scratch.Host;
@@ -74,7 +74,7 @@ public class SceneChangeTests
     }
 
     [Fact]
-    public void UnknownSceneIsRefusedWithALogLine()
+    public void Unknown_scene_is_refused_with_a_log_line()
     {
         using var scratch = new ScratchHost().Start(s => new GameObject("a", s.Root).AddComponent(new Recorder { SceneToLoad = 7 }));
 

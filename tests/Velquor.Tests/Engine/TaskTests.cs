@@ -54,7 +54,7 @@ public class TaskTests
     }
 
     [Fact]
-    public void StartingByNameRunsUpToTheFirstWaitAtOnce()
+    public void Starting_by_name_runs_up_to_the_first_wait_at_once()
     {
         using var scratch = new ScratchHost().Start(_ => { });
         var ticker = new GameObject("t", scratch.Host.Scenes.Active!.Root).AddComponent(new Ticker { Wait = 1 });
@@ -68,7 +68,7 @@ public class TaskTests
     [Theory]
     [InlineData("destroy")]
     [InlineData("scene change")]
-    public void TasksEndWithTheirComponent(string how)
+    public void Tasks_end_with_their_component(string how)
     {
         var (scratch, ticker) = Run(0f, 0.1f);
         using var _ = scratch;
@@ -96,7 +96,7 @@ public class TaskTests
     }
 
     [Fact]
-    public void ATaskOfTheRunOutlivesSceneChangesAndWaitsOnGameTime()
+    public void A_task_of_the_run_outlives_scene_changes_and_waits_on_game_time()
     {
         using var scratch = new ScratchHost().Start(_ => { });
         var host = scratch.Host;

@@ -21,7 +21,7 @@ public class TemplateTests
     }
 
     [Fact]
-    public void CopyIsTheContainersLastChildWithInnerReferencesMovedAndOuterOnesKept()
+    public void Copy_is_the_containers_last_child_with_inner_references_moved_and_outer_ones_kept()
     {
         var board = new GameObject("Board");
         _ = new GameObject("First", board);

@@ -32,7 +32,7 @@ public class UnmatchedNameTests
     [InlineData("private")]
     [InlineData("argument")]
     [InlineData("task")]
-    public void TheWindowsHostLogsAnErrorAndGoesOn(string fault)
+    public void The_windows_host_logs_an_error_and_goes_on(string fault)
     {
         var folder = Directory.CreateTempSubdirectory("velquor-engine-").FullName;
         try
@@ -60,7 +60,7 @@ public class UnmatchedNameTests
     [InlineData("private")]
     [InlineData("argument")]
     [InlineData("task")]
-    public void TheHeadlessHostThrows(string fault)
+    public void The_headless_host_throws(string fault)
     {
         using var scratch = new ScratchHost();
         var (player, panel) = Build(scratch.Host);

@@ -10,7 +10,7 @@ public class VectorsTests
     [InlineData(5f, 3f, 4f)]
     [InlineData(10f, 3f, 4f)]
     [InlineData(0f, 0f, 0f)]
-    public void MoveTowardsStepsAlongTheLineAndStopsOnTheTarget(float step, float x, float y)
+    public void Move_towards_steps_along_the_line_and_stops_on_the_target(float step, float x, float y)
     {
         var moved = Vectors.MoveTowards(Vector3.Zero, new Vector3(3, 4, 0), step);
 
@@ -22,7 +22,7 @@ public class VectorsTests
     [InlineData(-55f, -150f, 55f, -150f, 10f)]
     [InlineData(123.4f, 56.7f, -0.3f, 1000.1f, 7.77f)]
     [InlineData(0.1f, 0.2f, 0.3f, 0.1f, 0.013f)]
-    public void RepeatedMovesLandExactlyOnTheTarget(float fromX, float fromY, float toX, float toY, float step)
+    public void Repeated_moves_land_exactly_on_the_target(float fromX, float fromY, float toX, float toY, float step)
     {
         var target = new Vector3(toX, toY, 0);
         var position = new Vector3(fromX, fromY, 0);
@@ -46,7 +46,7 @@ public class VectorsTests
     [InlineData(8e-6f, 8e-6f, false)]
     [InlineData(1.1e-5f, 0f, false)]
     [InlineData(1e-3f, 0f, false)]
-    public void PositionsAreTheSameBelowASquaredDistanceOf1EMinus10(float dx, float dy, bool same)
+    public void Positions_are_the_same_below_a_squared_distance_of_1_e_minus_10(float dx, float dy, bool same)
     {
         var a = new Vector3(0.5f, -0.25f, 0);
 
