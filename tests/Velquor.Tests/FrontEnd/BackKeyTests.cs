@@ -16,7 +16,7 @@ public sealed class BackKeyTests : IDisposable
     [InlineData(SceneIndex.Menu, SceneIndex.Menu, true)]
     [InlineData(SceneIndex.LevelSelect, SceneIndex.Menu, false)]
     [InlineData(SceneIndex.Game, SceneIndex.LevelSelect, false)]
-    public void TheBackKeyGoesOneSceneBackQuitsInTheMenuAndDoesNothingInTheLanguageScene(int scene, int after, bool quits)
+    public void The_back_key_goes_one_scene_back_quits_in_the_menu_and_does_nothing_in_the_language_scene(int scene, int after, bool quits)
     {
         using var run = new FrontEndRun(levels);
 

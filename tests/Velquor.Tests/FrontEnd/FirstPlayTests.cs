@@ -14,7 +14,7 @@ public sealed class FirstPlayTests : IDisposable
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("velquor-first-play-");
 
     [Fact]
-    public void FromTheFirstStartThroughTheFirstLevelAndBackIntoTheMenuInFrench()
+    public void From_the_first_start_through_the_first_level_and_back_into_the_menu_in_french()
     {
         using (var run = new FrontEndRun(levels, data.FullName).Open(SceneIndex.Language))
         {

@@ -9,7 +9,7 @@ public sealed class KeyboardNavigationTests : IDisposable
     private readonly LevelFolder levels = new LevelFolder().Level(0, "cat", "dog").Level(1, "cow", "pig");
 
     [Fact]
-    public void NumberKeysChooseALanguageAndEnterPlaysTheCurrentLevel()
+    public void Number_keys_choose_a_language_and_enter_plays_the_current_level()
     {
         using var run = new FrontEndRun(levels).Open(SceneIndex.Language);
 
@@ -35,7 +35,7 @@ public sealed class KeyboardNavigationTests : IDisposable
     }
 
     [Fact]
-    public void EnterOnAFinishedLevelLeadsBackToTheGrid()
+    public void Enter_on_a_finished_level_leads_back_to_the_grid()
     {
         using var run = new FrontEndRun(levels, progress: p => (p.lanindex, p.rate) = (0, true)).Open(SceneIndex.LevelSelect);
         run.Host.PressKey(Key.Enter);

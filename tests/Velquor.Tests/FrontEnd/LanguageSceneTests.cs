@@ -26,7 +26,7 @@ public sealed class LanguageSceneTests : IDisposable
     }
 
     [Fact]
-    public void ThePaletteIsUsedInTurn()
+    public void The_palette_is_used_in_turn()
     {
         using var run = new FrontEndRun(levels);
         run.Host.Start(SceneIndex.Language);
@@ -39,7 +39,7 @@ public sealed class LanguageSceneTests : IDisposable
     }
 
     [Fact]
-    public void ChangingTheLanguageForgetsOnlyTheStoredLanguage()
+    public void Changing_the_language_forgets_only_the_stored_language()
     {
         using var run = new FrontEndRun(levels, progress: p =>
         {
@@ -68,7 +68,7 @@ public sealed class LanguageSceneTests : IDisposable
     [Theory]
     [InlineData(SceneIndex.Game, false)]
     [InlineData(SceneIndex.LevelSelect, true)]
-    public void OpeningTheGameSceneHidesTheBannerFirst(int target, bool stillShown)
+    public void Opening_the_game_scene_hides_the_banner_first(int target, bool stillShown)
     {
         using var run = new FrontEndRun(levels).Open(SceneIndex.LevelSelect);
         var network = new ScriptedAdNetwork();

@@ -9,7 +9,7 @@ public sealed class LevelGridTests : IDisposable
     private readonly LevelFolder levels = new();
 
     [Fact]
-    public void FinishedLevelsAreCheckedTheCurrentOneShowsItsSolvedWordsAndLaterOnesAreLocked()
+    public void Finished_levels_are_checked_the_current_one_shows_its_solved_words_and_later_ones_are_locked()
     {
         for (var level = 0; level < 10; level++)
         {
@@ -41,7 +41,7 @@ public sealed class LevelGridTests : IDisposable
     }
 
     [Fact]
-    public void LevelsAreCountedOverAGapInTheNumberingAndNoneBuildsNoButtons()
+    public void Levels_are_counted_over_a_gap_in_the_numbering_and_none_builds_no_buttons()
     {
         using (var none = new FrontEndRun(levels).Open(SceneIndex.LevelSelect, language: 5))
         {

@@ -11,7 +11,7 @@ public sealed class MenuSceneTests : IDisposable
     [Theory]
     [InlineData(3, true)]
     [InlineData(2, false)]
-    public void TheResetButtonShowsOnlyWhenEveryLevelIsFinished(int finished, bool shown)
+    public void The_reset_button_shows_only_when_every_level_is_finished(int finished, bool shown)
     {
         using var run = new FrontEndRun(levels, progress: p => p.progress_ended_levels[1] = finished).Open(SceneIndex.Menu, language: 1);
 
@@ -20,7 +20,7 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheMenuShowsTheVersionInItsCornerAndTheLogBeginsWithIt()
+    public void The_menu_shows_the_version_in_its_corner_and_the_log_begins_with_it()
     {
         using var run = new FrontEndRun(levels, version: "2.3.4").Open(SceneIndex.Menu);
 
@@ -29,7 +29,7 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheResetClearsOnlyTheCurrentLanguageAndLeavesTwentyZeroHintEntries()
+    public void The_reset_clears_only_the_current_language_and_leaves_twenty_zero_hint_entries()
     {
         using var run = new FrontEndRun(levels, progress: p =>
         {
@@ -63,7 +63,7 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheOtherGamesButtonOpensTheStorePage()
+    public void The_other_games_button_opens_the_store_page()
     {
         using var run = new FrontEndRun(levels).Open(SceneIndex.Menu, language: 3);
         Assert.Equal("NUESTROS OTROS JUEGOS", run.Host.Label(MenuScene.OtherGamesPath));
@@ -74,7 +74,7 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheSoundToggleShowsAndStoresTheSwitchAndTheMenuClicksFollowIt()
+    public void The_sound_toggle_shows_and_stores_the_switch_and_the_menu_clicks_follow_it()
     {
         var ui = Directory.CreateDirectory(Path.Combine(levels.Root, "Ui")).FullName;
         foreach (var file in Directory.GetFiles(Path.Combine(Fixtures.RepositoryRoot, "content", "Resources", "Ui")))

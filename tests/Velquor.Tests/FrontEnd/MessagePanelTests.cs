@@ -29,7 +29,7 @@ public sealed class MessagePanelTests : IDisposable
     }
 
     [Fact]
-    public void RatingOpensTheStorePageAndTheInvitationIsNotShownAgain()
+    public void Rating_opens_the_store_page_and_the_invitation_is_not_shown_again()
     {
         using var run = new FrontEndRun(levels, progress: p => p.lanindex = 0).Open(SceneIndex.Game);
         run.Host.Tap("ReglasPanel/Box/Ok");
@@ -55,7 +55,7 @@ public sealed class MessagePanelTests : IDisposable
     }
 
     [Fact]
-    public void TheRulesPanelInRussianConfirmsWithTheUpperCasedCyrillicOk()
+    public void The_rules_panel_in_russian_confirms_with_the_upper_cased_cyrillic_ok()
     {
         using var run = new FrontEndRun(levels).Open(SceneIndex.Game, language: 2);
 

@@ -21,7 +21,7 @@ public sealed class PanelLayeringTests : IDisposable
     [InlineData("level completed")]
     [InlineData("interstitial")]
     [InlineData("video")]
-    public void WhatIsOpenKeepsThePointerAndTheKeysFromTheButtonsAndTheBoardBelow(string open)
+    public void What_is_open_keeps_the_pointer_and_the_keys_from_the_buttons_and_the_board_below(string open)
     {
         using var game = new GameSceneDriver(levels, level: open == "rules panel" ? 0 : 1);
         if (open == "level completed")
@@ -52,7 +52,7 @@ public sealed class PanelLayeringTests : IDisposable
     [InlineData("hint panel", HintPanel.Name)]
     [InlineData("enlarged picture", "BigImagePanel")]
     [InlineData("level completed", "RatePanel")]
-    public void EscClosesWhatIsOpenFirstAndOnlyThenGoesBackAScene(string open, string panel)
+    public void Esc_closes_what_is_open_first_and_only_then_goes_back_a_scene(string open, string panel)
     {
         using var game = new GameSceneDriver(levels, level: open == "rules panel" ? 0 : 1);
         if (open == "level completed")
@@ -75,7 +75,7 @@ public sealed class PanelLayeringTests : IDisposable
     }
 
     [Fact]
-    public void EscInTheMenuClosesTheResetPanelAndOnlyThenQuits()
+    public void Esc_in_the_menu_closes_the_reset_panel_and_only_then_quits()
     {
         using var run = new FrontEndRun(levels, progress: p => p.progress_ended_levels[0] = 2).Open(SceneIndex.Menu);
         Assert.True(run.Host.Tap(MenuScene.ResetPath));
@@ -92,7 +92,7 @@ public sealed class PanelLayeringTests : IDisposable
     }
 
     [Fact]
-    public void APressBesideTheEnlargedPictureClosesItAndAPressOnThePictureDoesNot()
+    public void A_press_beside_the_enlarged_picture_closes_it_and_a_press_on_the_picture_does_not()
     {
         using var game = new GameSceneDriver(levels);
         Open(game, "enlarged picture");
@@ -109,7 +109,7 @@ public sealed class PanelLayeringTests : IDisposable
     }
 
     [Fact]
-    public void EnterRightAfterTheLastWordDoesNotSkipTheLevelCompletedPanel()
+    public void Enter_right_after_the_last_word_does_not_skip_the_level_completed_panel()
     {
         using var game = new GameSceneDriver(levels, progress: p => p.rate = true);
         Solve(game, "cow");

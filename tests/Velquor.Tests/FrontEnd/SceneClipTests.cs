@@ -10,7 +10,7 @@ public sealed class SceneClipTests : IDisposable
     private readonly LevelFolder levels = new LevelFolder().Level(0, "e:cow", "e:pig").Level(1, "e:cow", "e:pig");
 
     [Fact]
-    public void EveryClipOfTheFourScenesPlaysThroughItsEvents()
+    public void Every_clip_of_the_four_scenes_plays_through_its_events()
     {
         var played = new HashSet<(string, string)>();
         foreach (var scene in new[] { SceneIndex.Language, SceneIndex.Menu, SceneIndex.LevelSelect, SceneIndex.Game })
