@@ -20,7 +20,7 @@ public sealed class HintPanelTests : IDisposable
     [InlineData(0, 100, false, "Not enough coins: this hint costs 180, you have 100.")]
     [InlineData(5, 100, true, "Nicht genug Münzen: Dieser Hinweis kostet 180, du hast 100. Sieh dir ein Video an und erhalte 15 Münzen.")]
     [InlineData(2, 179, true, "Не хватает монет: подсказка стоит 180, у вас 179. Посмотрите видео и получите 15 монет.")]
-    public void AnOfferTheBalanceCannotPayForIsDimmedAndPressingItSaysSoAndChargesNothing(int language, int coins, bool videoReady, string note)
+    public void An_offer_the_balance_cannot_pay_for_is_dimmed_and_pressing_it_says_so_and_charges_nothing(int language, int coins, bool videoReady, string note)
     {
         using var game = new GameSceneDriver(levels, level: 0, language: language, progress: p => (p.coins, p.rate) = (coins, true));
         game.Host.Get("ReglasPanel").SetActive(false);
@@ -54,7 +54,7 @@ public sealed class HintPanelTests : IDisposable
     }
 
     [Fact]
-    public void ShufflingIsFreeAndHasNoCoinBesideItsWord()
+    public void Shuffling_is_free_and_has_no_coin_beside_its_word()
     {
         using var game = new GameSceneDriver(levels, level: 0);
         var box = game.Host.Get(HintPanel.Name + "/Box");
@@ -64,7 +64,7 @@ public sealed class HintPanelTests : IDisposable
     /// <summary>Every caption and price of the offers, at both ends of the price table, drawn at its
     /// full size with the game's own font, lies inside its label and the label inside its offer.</summary>
     [Fact]
-    public async Task EveryOffersTextFitsInsideItsButtonInAllSevenLanguages()
+    public async Task Every_offers_text_fits_inside_its_button_in_all_seven_languages()
     {
         using var font = await FontAtlas.Bake(FontAtlas.DefaultPath);
         var misfits = new List<string>();

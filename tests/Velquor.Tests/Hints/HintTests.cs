@@ -77,7 +77,7 @@ public class HintTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void HintsChargeAndRevealAsTheyShould(HintCase c)
+    public void Hints_charge_and_reveal_as_they_should(HintCase c)
     {
         using var levels = new LevelFolder().Level(c.Level, Words);
         using var game = new GameSceneDriver(levels, level: c.Level, progress: p =>
@@ -97,7 +97,7 @@ public class HintTests
     }
 
     [Fact]
-    public void ASquareThatIsNotDealtYetIsNeitherShownNorSold()
+    public void A_square_that_is_not_dealt_yet_is_neither_shown_nor_sold()
     {
         // Word 3 is pending with two of its five tiles dealt; two squares are bought already.
         using var levels = new LevelFolder().Level(1, "AAAAAAAAAB", "CCCCCCCCCD", "EEEEEEEEEF", "GGGGGGGGGH", "IJ");
@@ -112,7 +112,7 @@ public class HintTests
     }
 
     [Fact]
-    public void ShuffleNeverMovesATileToTheLastPlace()
+    public void Shuffle_never_moves_a_tile_to_the_last_place()
     {
         using var levels = new LevelFolder().Level(1, Words);
         using var game = new GameSceneDriver(levels);
@@ -128,7 +128,7 @@ public class HintTests
     }
 
     [Fact]
-    public void ThePanelShowsTheLevelsPricesInTheLanguage()
+    public void The_panel_shows_the_levels_prices_in_the_language()
     {
         using var levels = new LevelFolder().Level(16, "e:ab\nr:аб");
         using var game = new GameSceneDriver(levels, level: 16, language: 2);
