@@ -28,7 +28,7 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Fact]
-    public void APlacementComesBackAsSaved()
+    public void A_placement_comes_back_as_saved()
     {
         var placement = new WindowPlacement(-30, 40, 540, 960);
 
@@ -43,7 +43,7 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData(1900, 100, false)]
     [InlineData(100, 1070, false)]
     [InlineData(-500, 100, false)]
-    public void APlacementIsKeptOnlyWhereAMonitorShowsIt(int x, int y, bool shown) =>
+    public void A_placement_is_kept_only_where_a_monitor_shows_it(int x, int y, bool shown) =>
         Assert.Equal(shown, new WindowPlacement(x, y, 540, 960).Shows(0, 0, 1920, 1080));
 
     [Theory]
