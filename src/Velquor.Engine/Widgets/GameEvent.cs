@@ -7,8 +7,6 @@ public class GameEvent
 
     public void AddListener(Action listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
-
     /// <summary>Calls every listener in the order added; a listener added meanwhile waits for the next call.</summary>
     public void Invoke()
     {
