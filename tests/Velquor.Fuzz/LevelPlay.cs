@@ -62,7 +62,7 @@ public static class LevelPlay
         host.Step(2);
         if (host.Scenes.ActiveBuildIndex == SceneIndex.Language)
         {
-            host.Press(host.Get(LanguageScene.ListPath).Children[0].GetComponentInChildren<Button>()!);
+            host.Tap(host.Get(LanguageScene.ListPath).Children[0]);
             host.Step(2);
         }
 
@@ -82,8 +82,8 @@ public static class LevelPlay
 
             host.Start(SceneIndex.LevelSelect);
             host.Step(2);
-            var current = host.Get(LevelSelectScene.GridPath).Children.Select(c => c.GetComponentInChildren<Button>()!).Single(b => b.Enabled);
-            host.Press(current);
+            var current = host.Get(LevelSelectScene.GridPath).Children.Single(c => c.GetComponentInChildren<Button>()!.Enabled);
+            host.Tap(current);
             host.Step(2);
             PlayLevel(host);
         }
@@ -94,6 +94,13 @@ public static class LevelPlay
     {
         var logic = host.Get("Main").GetComponent<MainLogic>()!;
         var words = host.Get("Main").GetComponent<CreateButtonWithText>()!.textingame;
+        if (host.Find("ReglasPanel") is { ActiveSelf: true })
+        {
+            // The rules panel of the first level covers the board until it has closed.
+            host.Tap("ReglasPanel/Box/Ok");
+            host.Wait(0.5);
+        }
+
         for (var steps = 0; !logic.LevelComletedPanel.ActiveSelf; steps++)
         {
             if (steps > MaxSteps)
@@ -110,7 +117,7 @@ public static class LevelPlay
                 .ToArray() ?? throw new InvalidOperationException("play is stuck: no word on the board");
             foreach (var (child, _) in tiles)
             {
-                host.Press(child.GetComponent<Button>()!);
+                host.Tap(child);
             }
 
             host.Wait(0.6);
