@@ -4,6 +4,7 @@ using Velquor.Desktop;
 using Velquor.Desktop.Rendering;
 using Velquor.Desktop.Window;
 using Velquor.Engine;
+using Velquor.Game;
 using Color = Raylib_cs.Color;
 
 namespace Velquor.Bench;
@@ -45,7 +46,7 @@ public sealed class FrameBench : IBenchmark
 
     private static void Measure(TextWriter output, string data)
     {
-        using var host = new HeadlessHost(new HostOptions { DataFolder = data, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources"), LogFile = false });
+        using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = data, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources") });
         host.Log.Capture = false;
         var pictures = FramePictures.Find(host.Resources, data);
         host.Scenes.Register(0, scene => FrameBoard.Build(scene, pictures));
@@ -54,7 +55,7 @@ public sealed class FrameBench : IBenchmark
         using var font = FontAtlas.Load(FontAtlas.DefaultPath);
         using var renderer = new Renderer(font, host.Log);
         var canvas = CanvasBlit.LoadCanvas();
-        var letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
+        var letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), host.CanvasSize);
         renderer.Draw(host.Scenes);
         var bare = new FrameBareLoop(host.Scenes, font, renderer.Textures);
 

@@ -12,7 +12,7 @@ public static class FrameBoard
 
     public static void Build(Scene scene, IReadOnlyList<Picture> pictures)
     {
-        var backdrop = new GameObject("Backdrop", scene.Root) { Size = EngineHost.CanvasSize };
+        var backdrop = new GameObject("Backdrop", scene.Root) { Size = scene.Root.Size };
         backdrop.AddComponent(new Image { Color = new Color(0.93f, 0.95f, 0.98f) });
         var board = new GameObject("Board", scene.Root) { Size = new(630, 790), LocalPosition = new(0, 100, 0) };
         board.AddComponent(new GridLayout { Columns = 4, CellSize = Cell, Spacing = new(10, 10) });

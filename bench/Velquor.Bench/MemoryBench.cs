@@ -41,7 +41,7 @@ public sealed class MemoryBench : IBenchmark
 
         using var window = new WindowBench();
         var host = window.Host;
-        Advertising.Use(new HouseAdNetwork(host, fill: true));
+        GameServices.Begin(host, new HouseAdNetwork(host, fill: true));
         host.Start(SceneIndex.Language);
         var bot = AutoplayBot.Attach(host, Levels, language: 0, seed: 10, errorLines: null);
         while (!bot.Done)

@@ -23,8 +23,9 @@ public sealed class SaveFileBench : IBenchmark
         var data = Directory.CreateTempSubdirectory("velquor-bench-");
         try
         {
-            using var host = new HeadlessHost(new HostOptions { DataFolder = data.FullName, ContentRoot = data.FullName, LogFile = false });
+            using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = data.FullName, ContentRoot = data.FullName });
             host.Log.Capture = false;
+            GameServices.Begin(host);
             Measure(output, data.FullName);
         }
         finally

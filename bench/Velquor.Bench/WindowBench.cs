@@ -26,14 +26,13 @@ public sealed class WindowBench : IDisposable
         NativeHeap.MapLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(405, 720, "Velquor bench");
-        Host = new EngineHost(new HostOptions { DataFolder = data.FullName, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources"), LogFile = false });
+        Host = new EngineHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = data.FullName, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources") });
         Host.Log.Capture = false;
-        Translation.ResetGlobals();
-        VelquorScenes.Register(Host);
+        GameServices.Begin(Host);
         font = FontAtlas.Load(FontAtlas.DefaultPath);
         Renderer = new Renderer(font, Host.Log);
         canvas = CanvasBlit.LoadCanvas();
-        letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
+        letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Host.CanvasSize);
     }
 
     public EngineHost Host { get; }

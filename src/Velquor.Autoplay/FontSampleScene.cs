@@ -33,7 +33,7 @@ public static class FontSampleScene
             var cell = new GameObject($"Cell{i}", scene.Root)
             {
                 Size = CellSize,
-                LocalPosition = new Vector3(CellCentre(i) - EngineHost.CanvasSize / 2, 0),
+                LocalPosition = new Vector3(CellCentre(i) - scene.Root.Size / 2, 0),
             };
             cell.AddComponent(new Label { Text = Characters[i].ToString(), FontSize = FontSize, ShrinkToFit = false });
         }

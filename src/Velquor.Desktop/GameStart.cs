@@ -15,12 +15,15 @@ public static class GameStart
     {
         return new()
         {
-            DataFolder = DataFolder.Resolve(launch.DataDir),
+            DataFolder = DataFolder.Resolve(launch.DataDir, AppNames.DataFolder),
             ContentRoot = Path.Combine(ContentFolder, "Resources"),
+            CanvasSize = VelquorScenes.CanvasSize,
+            LogFileName = AppNames.LogFile,
             Seed = launch.Seed,
             Audio = audio,
             Console = autoplay?.LogConsole ?? Console.Error,
             OpenAddress = OpenInBrowser,
+            AppName = AppNames.Name,
             Version = AppVersion.Text,
         };
     }
@@ -29,8 +32,7 @@ public static class GameStart
     /// False when no scene has that build index.</summary>
     public static bool Begin(EngineHost host, LaunchOptions launch, AutoplayRun? autoplay = null)
     {
-        Advertising.Use(new Ads.HouseAdNetwork(host, launch.AdsFill));
-        VelquorScenes.Register(host);
+        GameServices.Begin(host, new Ads.HouseAdNetwork(host, launch.AdsFill));
         FontSampleScene.Register(host);
         if (!host.Scenes.Has(launch.Scene))
         {

@@ -23,13 +23,13 @@ public static class Program
 
         if (launch.Version)
         {
-            Console.WriteLine($"velquor {AppVersion.Text}");
+            Console.WriteLine($"{AppNames.Name} {AppVersion.Text}");
             return 0;
         }
 
         try
         {
-            launch = launch with { DataDir = Engine.DataFolder.Resolve(launch.DataDir) };
+            launch = launch with { DataDir = Engine.DataFolder.Resolve(launch.DataDir, AppNames.DataFolder) };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -21,10 +21,10 @@ public static class LevelPlay
     internal static int Run(string dataFolder, string content, int killAt, DurableStep step)
     {
         var saves = 0;
-        using var host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentRoot = content, LogFile = false, Console = Console.Error, Seed = 3 });
+        using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = dataFolder, ContentRoot = content, Console = Console.Error, Seed = 3 });
         host.Log.Capture = false;
-        VelquorScenes.Register(host);
-        DurableFile.AfterStep = at =>
+        GameServices.Begin(host);
+        GameServices.Run.AfterWriteStep = at =>
         {
             saves += at == DurableStep.Written ? 1 : 0;
             if (saves == killAt && at == step)
@@ -56,8 +56,6 @@ public static class LevelPlay
     /// <summary>Plays from the language scene until every level is finished; throws when play gets stuck.</summary>
     public static void PlayOn(HeadlessHost host)
     {
-        AdMAnager.instance = null;
-        Translation.ResetGlobals();
         host.Start(SceneIndex.Language);
         host.Step(2);
         if (host.Scenes.ActiveBuildIndex == SceneIndex.Language)

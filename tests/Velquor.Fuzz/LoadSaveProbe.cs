@@ -27,10 +27,9 @@ public sealed class LoadSaveProbe : IDisposable
     {
         Directory.CreateDirectory(dataFolder);
         var content = TinyContent.Write(Path.Combine(dataFolder, "content"));
-        AdMAnager.instance = null;
-        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentRoot = content, LogFile = false, Seed = 1 });
+        host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = dataFolder, ContentRoot = content, Seed = 1 });
         host.Log.Capture = false;
-        VelquorScenes.Register(host);
+        GameServices.Begin(host);
         this.wholeLoad = wholeLoad;
         SaveFile = SavesXMLLogic.path;
     }

@@ -15,8 +15,9 @@ public static class SaveLoop
 
     public static int Run(string dataFolder, int start)
     {
-        using var host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentRoot = dataFolder, LogFile = false, Console = Console.Error });
+        using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = dataFolder, ContentRoot = dataFolder, Console = Console.Error });
         host.Log.Capture = false;
+        GameServices.Begin(host);
         for (var k = start; ; k++)
         {
             Record(k).ValueSave();

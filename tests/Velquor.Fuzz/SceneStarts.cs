@@ -4,9 +4,9 @@ using Velquor.Game;
 namespace Velquor.Fuzz;
 
 /// <summary>
-/// Starts every scene on whatever progress file lies in the host's data folder, as a player
-/// reaches them: the language scene first, then the menu, the level grid and the current level
-/// in the stored language (or English when none is stored), a few frames each.
+/// Starts every scene, in a fresh run of the game, on whatever progress file lies in the host's
+/// data folder, as a player reaches them: the language scene first, then the menu, the level grid
+/// and the current level in the stored language (or English when none is stored), a few frames each.
 /// </summary>
 public static class SceneStarts
 {
@@ -14,7 +14,7 @@ public static class SceneStarts
 
     public static void Run(HeadlessHost host)
     {
-        Translation.ResetGlobals();
+        GameServices.Begin(host);
         Start(host, SceneIndex.Language);
         var stored = new SaveValue();
         stored.LoadSave();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velquor.Engine;
+using Velquor.Game;
 using Color = Raylib_cs.Color;
 
 namespace Velquor.Desktop.Window;
@@ -42,7 +43,7 @@ public static unsafe class CanvasBlit
     }
 
     /// <summary>The game's canvas, at its size in canvas units.</summary>
-    public static RenderTexture2D LoadCanvas() => LoadTarget((int)EngineHost.CanvasSize.X, (int)EngineHost.CanvasSize.Y);
+    public static RenderTexture2D LoadCanvas() => LoadTarget((int)VelquorScenes.CanvasSize.X, (int)VelquorScenes.CanvasSize.Y);
 
     /// <summary>One whole frame: the drawing into the canvas, then the canvas letterboxed into the window.</summary>
     public static void Present(RenderTexture2D canvas, Letterbox letterbox, Action draw)

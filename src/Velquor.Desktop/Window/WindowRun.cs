@@ -4,6 +4,7 @@ using Velquor.Autoplay;
 using Velquor.Desktop.Audio;
 using Velquor.Desktop.Rendering;
 using Velquor.Engine;
+using Velquor.Game;
 using Color = Raylib_cs.Color;
 
 namespace Velquor.Desktop.Window;
@@ -133,7 +134,7 @@ public static class WindowRun
         return 0;
     }
 
-    private static Letterbox CurrentLetterbox() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), EngineHost.CanvasSize);
+    private static Letterbox CurrentLetterbox() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), VelquorScenes.CanvasSize);
 
     /// <summary>Puts the window where it was last time, when that place still lies on a monitor.</summary>
     private static bool Restore(WindowPlacement? placement)
@@ -174,7 +175,7 @@ public static class WindowRun
     {
         var monitor = Raylib.GetCurrentMonitor();
         var size = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var (width, height) = Letterbox.WindowFor(size, EngineHost.CanvasSize, MonitorShare);
+        var (width, height) = Letterbox.WindowFor(size, VelquorScenes.CanvasSize, MonitorShare);
         if (size.X > 0 && size.Y > 0)
         {
             SetCentred(monitor, width, height);

@@ -3,19 +3,14 @@ using System.Numerics;
 namespace Velquor.Engine;
 
 /// <summary>
-/// Runs the frame loop of the scenes. One host runs at a time; components reach it through
-/// <see cref="Current"/>. Each frame: time advances, input of the frame is taken, work posted from other threads runs,
+/// Runs the frame loop of the scenes. Everything that runs on it is handed the host: a component
+/// through the object tree it is attached to, a scene builder through its scene. Each frame: time advances, input of the frame is taken, work posted from other threads runs,
 /// components that are due start, presses are delivered, components update, delayed tasks resume, and a
 /// requested scene change happens last. The frame's keys belong to the layers that were on top when
 /// the frame began, so a panel that opens during the frame does not also take the key that opened it.
 /// </summary>
 public class EngineHost : IDisposable
 {
-    public static readonly Vector2 CanvasSize = new(720, 1280);
-
-    private const string LogName = "velquor";
-
-    private static EngineHost? current;
     private readonly List<Button> pressedButtons = [];
     private readonly List<PointerEvent> pointer = [];
 
@@ -28,19 +23,19 @@ public class EngineHost : IDisposable
 
     public EngineHost(HostOptions options)
     {
-        current = this;
+        CanvasSize = options.CanvasSize;
         Log = new GameLog(options.Console);
         folderLock = DataFolderLock.Take(options.DataFolder);
 
         // The other run's log file is left alone too.
-        if (folderLock.Owned && options.LogFile)
+        if (folderLock.Owned && options.LogFileName is { } logFile)
         {
-            Log.OpenFile(Path.Combine(options.DataFolder, LogName + ".log"));
+            Log.OpenFile(Path.Combine(options.DataFolder, logFile));
         }
 
         if (options.Version.Length > 0)
         {
-            Log.Debug($"{LogName} {options.Version}");
+            Log.Debug($"{options.AppName} {options.Version}");
         }
 
         if (!folderLock.Owned)
@@ -63,12 +58,11 @@ public class EngineHost : IDisposable
         Resources = new ResourceStore(options.ContentRoot, Log);
         Audio = options.Audio ?? new SilentAudio();
         Tasks = new TaskRunner(Time);
-        Scenes = new SceneManager(CanvasSize);
+        Scenes = new SceneManager(this, Log, CanvasSize);
     }
 
-    public static EngineHost Current => current ?? throw new InvalidOperationException("no engine host is running");
-
-    public static EngineHost? CurrentOrNull => current;
+    /// <summary>The size of every scene's canvas, in canvas units.</summary>
+    public Vector2 CanvasSize { get; }
 
     public GameLog Log { get; }
 
@@ -241,17 +235,9 @@ public class EngineHost : IDisposable
 
     public virtual void Dispose()
     {
-        if (ReferenceEquals(current, this))
-        {
-            Scenes.UnloadAll();
-        }
-
+        Scenes.UnloadAll();
         Log.Dispose();
         folderLock.Dispose();
-        if (ReferenceEquals(current, this))
-        {
-            current = null;
-        }
 
         GC.SuppressFinalize(this);
     }

@@ -93,6 +93,9 @@ public sealed class HeadlessHost : EngineHost
         return own is not null && ReferenceEquals(hit, own);
     }
 
+    /// <summary>Attaches the component to an object of its own that runs on this host outside any scene: a tool's work needs no scene.</summary>
+    public T Attach<T>(T component) where T : Component => new GameObject(typeof(T).Name) { OwnHost = this }.AddComponent(component);
+
     public void PressKey(Key key)
     {
         Input.QueueKey(key);

@@ -21,7 +21,14 @@ public sealed record HostOptions
     /// <summary>Where log lines go besides the capture and the log file.</summary>
     public TextWriter? Console { get; init; }
 
-    public bool LogFile { get; init; } = true;
+    /// <summary>The log file's name in the data folder; none is written without one.</summary>
+    public string? LogFileName { get; init; }
+
+    /// <summary>The size of every scene's canvas, in canvas units.</summary>
+    public required System.Numerics.Vector2 CanvasSize { get; init; }
+
+    /// <summary>The application's name, before its version in the log's first line.</summary>
+    public string AppName { get; init; } = "";
 
     /// <summary>The application's version, written as the log's first line when there is one.</summary>
     public string Version { get; init; } = "";

@@ -19,7 +19,8 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
-    protected static EngineHost Host => EngineHost.Current;
+    /// <summary>The host of the scene the component's object hangs in.</summary>
+    protected EngineHost Host => GameObject.RequireHost();
 
     /// <summary>The frame's keys, text and wheel, or none while a modal layer lies above this object.</summary>
     protected InputState Input => Host.InputFor(GameObject);

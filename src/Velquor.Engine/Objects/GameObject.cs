@@ -39,6 +39,15 @@ public sealed class GameObject
     /// <summary>Opacity multiplied into everything drawn at and below this object.</summary>
     public float Alpha { get; set; } = 1f;
 
+    /// <summary>The host of the tree this object hangs in; none while it hangs in no scene.</summary>
+    public EngineHost? Host => OwnHost ?? Parent?.Host;
+
+    /// <summary>The host of the tree this object hangs in; an object in no scene has none to give.</summary>
+    public EngineHost RequireHost() => Host ?? throw new InvalidOperationException($"{this} hangs in no scene");
+
+    /// <summary>Set on the roots of the host's trees: a scene's canvas and the objects kept across loads.</summary>
+    internal EngineHost? OwnHost { get; set; }
+
     /// <summary>Kept across scene loads.</summary>
     public bool Persistent { get; internal set; }
 
@@ -177,7 +186,7 @@ public sealed class GameObject
         }
 
         component.IsDestroyed = true;
-        EngineHost.CurrentOrNull?.Tasks.StopAll(component);
+        Host?.Tasks.StopAll(component);
         component.RunDestroy();
         components.Remove(component);
     }

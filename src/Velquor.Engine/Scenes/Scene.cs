@@ -1,17 +1,22 @@
 namespace Velquor.Engine;
 
-/// <summary>One loaded scene: its build index and the canvas object that everything hangs from.</summary>
+/// <summary>One loaded scene: the host it runs on, its build index and the canvas object that everything hangs from.</summary>
 public sealed class Scene
 {
-    public Scene(int buildIndex, System.Numerics.Vector2 canvasSize)
+    internal Scene(EngineHost host, int buildIndex, System.Numerics.Vector2 canvasSize)
     {
+        Host = host;
         BuildIndex = buildIndex;
         Root = new GameObject("Canvas")
         {
+            OwnHost = host,
             Size = canvasSize,
             LocalPosition = new System.Numerics.Vector3(canvasSize.X / 2, canvasSize.Y / 2, 0),
         };
     }
+
+    /// <summary>The host the scene is built for and runs on.</summary>
+    public EngineHost Host { get; }
 
     public int BuildIndex { get; }
 

@@ -10,11 +10,15 @@ public sealed class SceneManager
 {
     private readonly Dictionary<int, Action<Scene>> builders = [];
     private readonly List<GameObject> persistent = [];
+    private readonly EngineHost host;
+    private readonly GameLog log;
     private readonly Vector2 canvasSize;
     private int? requested;
 
-    public SceneManager(Vector2 canvasSize)
+    internal SceneManager(EngineHost host, GameLog log, Vector2 canvasSize)
     {
+        this.host = host;
+        this.log = log;
         this.canvasSize = canvasSize;
     }
 
@@ -40,7 +44,7 @@ public sealed class SceneManager
     {
         if (!builders.ContainsKey(buildIndex))
         {
-            EngineHost.Current.Log.Error($"no scene with build index {buildIndex}");
+            log.Error($"no scene with build index {buildIndex}");
             return;
         }
 
@@ -67,6 +71,7 @@ public sealed class SceneManager
             root.Parent.RemoveChildKeepingWorld(root, world);
         }
 
+        root.OwnHost = host;
         root.Persistent = true;
         persistent.Add(root);
     }
@@ -83,7 +88,7 @@ public sealed class SceneManager
             End(Active.Root);
         }
 
-        var scene = new Scene(buildIndex, canvasSize);
+        var scene = new Scene(host, buildIndex, canvasSize);
         Active = scene;
         LoadCount++;
         builders[buildIndex](scene);

@@ -1,23 +1,20 @@
 namespace Velquor.Engine;
 
-/// <summary>Finds the persistent data folder: --data-dir, then VELQUOR_DATA_DIR, then the OS's own place.</summary>
+/// <summary>Finds the persistent data folder: the command line's, then the app's environment variable's, then the app's folder in the OS's own place.</summary>
 public static class DataFolder
 {
-    public const string EnvironmentVariable = "VELQUOR_DATA_DIR";
-    private const string AppFolder = "Velquor";
-
-    public static string Resolve(string? commandLine, Func<string, string?>? environment = null)
+    public static string Resolve(string? commandLine, DataFolderNames names, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         var chosen = !string.IsNullOrWhiteSpace(commandLine) ? commandLine
-            : environment(EnvironmentVariable) is { } fromEnv && !string.IsNullOrWhiteSpace(fromEnv) ? fromEnv
-            : OsDefault(environment);
+            : environment(names.EnvironmentVariable) is { } fromEnv && !string.IsNullOrWhiteSpace(fromEnv) ? fromEnv
+            : OsDefault(environment, names.AppFolder);
         var full = Path.GetFullPath(chosen);
         Directory.CreateDirectory(full);
         return full;
     }
 
-    private static string OsDefault(Func<string, string?> environment)
+    private static string OsDefault(Func<string, string?> environment, string appFolder)
     {
         // The folder lookups give an empty path for folders that do not exist yet, so each is
         // asked to create its folder, and the home folder stands behind it all: a save must
@@ -31,16 +28,16 @@ public static class DataFolder
         if (OperatingSystem.IsWindows())
         {
             var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
-            return Path.Combine(string.IsNullOrEmpty(appData) ? Path.Combine(home, "AppData", "Roaming") : appData, AppFolder);
+            return Path.Combine(string.IsNullOrEmpty(appData) ? Path.Combine(home, "AppData", "Roaming") : appData, appFolder);
         }
 
         if (OperatingSystem.IsMacOS())
         {
-            return Path.Combine(home, "Library", "Application Support", AppFolder);
+            return Path.Combine(home, "Library", "Application Support", appFolder);
         }
 
         var xdg = environment("XDG_DATA_HOME");
         var dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-        return Path.Combine(dataHome, AppFolder);
+        return Path.Combine(dataHome, appFolder);
     }
 }

@@ -42,7 +42,7 @@ public class AdMAnager : Component
     {
         mainlogic = GetComponent<MainLogic>();
         RequestInterstinal();
-        videoAd = Advertising.Network.RewardedVideo;
+        videoAd = GameServices.Run.Ads.RewardedVideo;
         RequestVideoAD();
         videoAd.OnAdLoaded += HandleRewardBasedVideoLoaded;
         videoAd.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
@@ -71,7 +71,7 @@ public class AdMAnager : Component
 
     public void RequestBanner()
     {
-        bannerView = Advertising.Network.CreateBanner(bannerID);
+        bannerView = GameServices.Run.Ads.CreateBanner(bannerID);
         bannerView.LoadAd(new AdRequest());
         bannerView.Show();
     }
@@ -80,7 +80,7 @@ public class AdMAnager : Component
 
     public void RequestInterstinal()
     {
-        interstitialAd = Advertising.Network.CreateInterstitial(interstinalID);
+        interstitialAd = GameServices.Run.Ads.CreateInterstitial(interstinalID);
         interstitialAd.LoadAd(new AdRequest());
     }
 
@@ -98,7 +98,7 @@ public class AdMAnager : Component
 
     public void RequestVideoAD()
     {
-        videoAd ??= Advertising.Network.RewardedVideo;
+        videoAd ??= GameServices.Run.Ads.RewardedVideo;
         videoAd.LoadAd(new AdRequest(), videoAdID);
         if (videoAd.IsLoaded())
         {

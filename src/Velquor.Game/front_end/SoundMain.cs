@@ -28,7 +28,7 @@ public class SoundMain : Component
             return;
         }
 
-        Host.Scenes.Find(SoundObjectName)?.GetComponentInChildren<AudioPlayer>()?.Play();
+        GameServices.Run.Scenes.Find(SoundObjectName)?.GetComponentInChildren<AudioPlayer>()?.Play();
     }
 
     public void SoundForButton()

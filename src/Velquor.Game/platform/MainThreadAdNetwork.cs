@@ -1,14 +1,12 @@
-using Velquor.Engine;
-
 namespace Velquor.Game;
 
 /// <summary>
 /// Wraps a network so that the rewarded video's events reach their handlers on the main
 /// thread, in the next frame, whichever thread the network raised them on.
 /// </summary>
-public sealed class MainThreadAdNetwork(IAdNetwork inner) : IAdNetwork
+public sealed class MainThreadAdNetwork(IAdNetwork inner, Action<Action> post) : IAdNetwork
 {
-    private readonly MainThreadVideo video = new(inner.RewardedVideo);
+    private readonly MainThreadVideo video = new(inner.RewardedVideo, post);
 
     public IRewardedVideo RewardedVideo => video;
 
@@ -19,10 +17,12 @@ public sealed class MainThreadAdNetwork(IAdNetwork inner) : IAdNetwork
     private sealed class MainThreadVideo : IRewardedVideo
     {
         private readonly IRewardedVideo inner;
+        private readonly Action<Action> post;
 
-        public MainThreadVideo(IRewardedVideo inner)
+        public MainThreadVideo(IRewardedVideo inner, Action<Action> post)
         {
             this.inner = inner;
+            this.post = post;
             inner.OnAdLoaded += (_, e) => Post(() => OnAdLoaded?.Invoke(this, e));
             inner.OnAdFailedToLoad += (_, e) => Post(() => OnAdFailedToLoad?.Invoke(this, e));
             inner.OnAdOpening += (_, e) => Post(() => OnAdOpening?.Invoke(this, e));
@@ -46,6 +46,6 @@ public sealed class MainThreadAdNetwork(IAdNetwork inner) : IAdNetwork
 
         public void Show() => inner.Show();
 
-        private static void Post(Action raise) => EngineHost.CurrentOrNull?.Post(raise);
+        private void Post(Action raise) => post(raise);
     }
 }

@@ -11,12 +11,10 @@ internal static class DurableFile
 {
     private const int SharingRetries = 10;
 
-    /// <summary>Test seam: called after each step; a throw there stands for a crash at that point.</summary>
-    internal static Action<DurableStep>? AfterStep;
-
     public static string TemporaryPath(string target) => target + ".tmp";
 
-    public static void Replace(string target, byte[] bytes)
+    /// <summary>Replaces the file; the step hook, a test seam, is called after each step.</summary>
+    public static void Replace(string target, byte[] bytes, Action<DurableStep>? afterStep = null)
     {
         var temporary = TemporaryPath(target);
 
@@ -27,13 +25,13 @@ internal static class DurableFile
         using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
         {
             stream.Write(bytes);
-            AfterStep?.Invoke(DurableStep.Written);
+            afterStep?.Invoke(DurableStep.Written);
             stream.Flush(flushToDisk: true);
-            AfterStep?.Invoke(DurableStep.Flushed);
+            afterStep?.Invoke(DurableStep.Flushed);
         }
 
         MoveOver(temporary, target);
-        AfterStep?.Invoke(DurableStep.Renamed);
+        afterStep?.Invoke(DurableStep.Renamed);
         if (!OperatingSystem.IsWindows())
         {
             UnixFolder.Flush(Path.GetDirectoryName(Path.GetFullPath(target))!);

@@ -1,13 +1,8 @@
-using System.Runtime.CompilerServices;
-using Velquor.Engine;
-
 namespace Velquor.Game;
 
-/// <summary>What one run knows about its progress file beyond its content; it ends with the run's host.</summary>
+/// <summary>What one run knows about its progress file beyond its content; it ends with the run.</summary>
 internal sealed class ProgressFileState
 {
-    private static readonly ConditionalWeakTable<EngineHost, ProgressFileState> States = new();
-
     private byte[]? reported;
 
     /// <summary>The last read failed for a reason other than damage: saves would replace a file not yet read.</summary>
@@ -15,8 +10,6 @@ internal sealed class ProgressFileState
 
     /// <summary>Whether the player has been told this run that progress cannot be saved.</summary>
     public bool NoticeShown { get; set; }
-
-    public static ProgressFileState Of(EngineHost host) => States.GetValue(host, _ => new ProgressFileState());
 
     /// <summary>True the first time these bytes are met as damaged; later reads of the same file are not reported again.</summary>
     public bool FirstTimeDamaged(byte[] bytes)

@@ -13,10 +13,10 @@ public sealed class SaveFailureNotice : Component
 
     public const float Seconds = 6f;
 
-    internal static void ShowOnce(EngineHost host)
+    internal static void ShowOnce(GameServices run)
     {
-        var state = ProgressFileState.Of(host);
-        if (state.NoticeShown || host.Scenes.Active is not { } scene)
+        var state = run.Progress;
+        if (state.NoticeShown || run.Scenes.Active is not { } scene)
         {
             return;
         }
@@ -26,8 +26,8 @@ public sealed class SaveFailureNotice : Component
         var band = Ui.Box(ObjectName, scene.Root, 0, 560, 680, 110, Ui.Ink with { A = 0.92f }, 28);
         Ui.Text("Text", band.GameObject, 0, 0, 640, 100, Translation.m_saveFailed[lang], 36, Color.White);
         band.GameObject.AddComponent<SaveFailureNotice>();
-        host.Scenes.DontDestroyOnLoad(band.GameObject);
-        host.Log.Debug("progress cannot be saved: the player is told");
+        run.Scenes.DontDestroyOnLoad(band.GameObject);
+        run.Log.Debug("progress cannot be saved: the player is told");
     }
 
     protected override void Start() => StartCoroutine(Hide());

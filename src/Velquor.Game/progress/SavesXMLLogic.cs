@@ -1,4 +1,3 @@
-using Velquor.Engine;
 using Velquor.Game.Progress.Nrbf;
 
 namespace Velquor.Game;
@@ -12,8 +11,8 @@ public static class SavesXMLLogic
 
     public const string FileName = "save.velquor";
 
-    /// <summary>The progress file in the running host's persistent data folder.</summary>
-    public static string path => EngineHost.Current.App.PersistentDataPath + "/" + FileName;
+    /// <summary>The progress file in the run's persistent data folder.</summary>
+    public static string path => GameServices.Run.App.PersistentDataPath + "/" + FileName;
 
     /// <summary>
     /// Stores the record; the previous file stays whole until the new one replaces it. Failures
@@ -22,26 +21,26 @@ public static class SavesXMLLogic
     /// </summary>
     public static void SavesValues(SaveValue saveVal)
     {
-        var host = EngineHost.Current;
-        var state = ProgressFileState.Of(host);
-        if (!host.App.OwnsPersistentDataPath || state.Unreadable)
+        var run = GameServices.Run;
+        var state = run.Progress;
+        if (!run.App.OwnsPersistentDataPath || state.Unreadable)
         {
-            host.Log.Error(state.Unreadable
+            run.Log.Error(state.Unreadable
                 ? "progress not saved: the save file could not be read and is kept as it is"
                 : "progress not saved: another run of the game holds the data folder");
-            SaveFailureNotice.ShowOnce(host);
+            SaveFailureNotice.ShowOnce(run);
             return;
         }
 
         try
         {
-            DurableFile.Replace(path, ProgressStreamWriter.Write(new SavesValuesData(saveVal)));
+            DurableFile.Replace(path, ProgressStreamWriter.Write(new SavesValuesData(saveVal)), run.AfterWriteStep);
         }
         catch (Exception)
         {
             // Every failure of a save ends here, whatever its cause: the caller is never told.
-            host.Log.Error(MissingFileLine);
-            SaveFailureNotice.ShowOnce(host);
+            run.Log.Error(MissingFileLine);
+            SaveFailureNotice.ShowOnce(run);
         }
     }
 
@@ -53,12 +52,12 @@ public static class SavesXMLLogic
     public static SavesValuesData? LoadSave()
     {
         var file = path;
-        var host = EngineHost.Current;
-        var state = ProgressFileState.Of(host);
+        var run = GameServices.Run;
+        var state = run.Progress;
         if (!File.Exists(file))
         {
             state.Unreadable = false;
-            host.Log.Error(MissingFileLine);
+            run.Log.Error(MissingFileLine);
             return null;
         }
 
@@ -71,12 +70,12 @@ public static class SavesXMLLogic
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             state.Unreadable = true;
-            host.Log.Error($"{UnreadLine}: {e.Message}; it is kept, and progress is not saved until it can be read");
+            run.Log.Error($"{UnreadLine}: {e.Message}; it is kept, and progress is not saved until it can be read");
             return null;
         }
         catch (DamagedStreamException e)
         {
-            host.Log.Error($"{UnreadLine}: {e.Message}");
+            run.Log.Error($"{UnreadLine}: {e.Message}");
             return null;
         }
 
@@ -84,7 +83,7 @@ public static class SavesXMLLogic
         {
             var length = new FileInfo(file).Length;
             var kept = state.FirstTimeDamaged(BitConverter.GetBytes(length)) ? KeepCopy(() => DamagedCopies.KeepWhole(file)) : "";
-            host.Log.Error($"{UnreadLine}: the file holds {length} bytes, more than any save{kept}");
+            run.Log.Error($"{UnreadLine}: the file holds {length} bytes, more than any save{kept}");
             return null;
         }
 
@@ -102,7 +101,7 @@ public static class SavesXMLLogic
                 var kept = KeepCopy(() => DamagedCopies.Keep(file, bytes));
                 foreach (var fault in faults)
                 {
-                    host.Log.Error($"save file: {fault}{kept}");
+                    run.Log.Error($"save file: {fault}{kept}");
                 }
             }
 
@@ -111,7 +110,7 @@ public static class SavesXMLLogic
         catch (DamagedStreamException e)
         {
             var kept = bytes.Length > 0 && state.FirstTimeDamaged(bytes) ? KeepCopy(() => DamagedCopies.Keep(file, bytes)) : "";
-            host.Log.Error($"{UnreadLine}: {e.Message}{kept}");
+            run.Log.Error($"{UnreadLine}: {e.Message}{kept}");
             return null;
         }
     }
@@ -119,7 +118,7 @@ public static class SavesXMLLogic
     /// <summary>Copies the file aside; the text, for the log line, says where or why not.</summary>
     private static string KeepCopy(Func<string> keep)
     {
-        if (!EngineHost.Current.App.OwnsPersistentDataPath)
+        if (!GameServices.Run.App.OwnsPersistentDataPath)
         {
             return "";
         }

@@ -64,7 +64,7 @@ public static class GameScene
         });
         var hints = main.AddComponent(new HintLogic { tile = board });
         var win = main.AddComponent<WinSound>();
-        var winPlayer = main.AddComponent(new AudioPlayer { Clip = Host.Resources.LoadSound(SceneParts.WinSoundPath) });
+        var winPlayer = main.AddComponent(new AudioPlayer { Clip = scene.Host.Resources.LoadSound(SceneParts.WinSoundPath) });
         win.sou.AddListener(winPlayer.Play);
         main.AddComponent(new MainLogic
         {
@@ -92,6 +92,4 @@ public static class GameScene
         celebration.AddComponent(new Layer { Order = LayerOrder.Panels });
         celebration.AddComponent(new Celebration { panel = panels.LevelCompleted });
     }
-
-    private static EngineHost Host => EngineHost.Current;
 }

@@ -27,7 +27,7 @@ public static class LevelButtonTemplate
         veil.GameObject.SetActive(false);
 
         var check = Ui.Box("Check", frame, w / 2 - 34, -h / 2 + 34, 70, 70, BarFill, 35);
-        Ui.Node("Icon", check.GameObject, 0, 0, 44, 44).AddComponent(new Image { Picture = EngineHost.Current.Resources.LoadPicture(SceneParts.CheckPicture) });
+        Ui.Node("Icon", check.GameObject, 0, 0, 44, 44).AddComponent(new Image { Picture = holder.RequireHost().Resources.LoadPicture(SceneParts.CheckPicture) });
         check.GameObject.SetActive(false);
 
         frame.AddComponent(new LevelPrefabComponent

@@ -49,7 +49,7 @@ public static class LevelSelectScene
             Tlevel = content,
             PrLevel = template,
             chooseLevel = caption,
-            colLevel = LevelCount.Folders(EngineHost.Current.Resources),
+            colLevel = LevelCount.Folders(scene.Host.Resources),
             noLevelsText = noLevels,
         });
         new GameObject("Scroll", root).AddComponent(new LevelGridScroll { area = area, grid = grid });

@@ -37,7 +37,7 @@ public static class MenuScene
             playText = Caption(play),
             resetText = Caption(reset),
             ourGameText = Caption(other),
-            indexLevel = LevelCount.Of(EngineHost.Current.Resources),
+            indexLevel = LevelCount.Of(scene.Host.Resources),
         });
 
         // Each press clicks first, then acts.
@@ -46,7 +46,7 @@ public static class MenuScene
         Bind(other, sound.SoundForButton, settings.OpenUrlAllOurGame);
         Bind(reset, sound.SoundForButton, settings.ShowResetPanelWindow);
         SoundToggle(root, sound);
-        Ui.Text(VersionPath, root, -250, 615, 200, 36, EngineHost.Current.App.Version, 24, Ui.SoftInk, TextAlign.Left);
+        Ui.Text(VersionPath, root, -250, 615, 200, 36, scene.Host.App.Version, 24, Ui.SoftInk, TextAlign.Left);
 
         panel.SetSiblingIndex(root.Children.Count);
     }
@@ -54,7 +54,7 @@ public static class MenuScene
     /// <summary>The sound toggle; the switch is refreshed right after it turns, so this scene's clicks follow it at once.</summary>
     private static void SoundToggle(GameObject root, SoundMain sound)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = root.RequireHost().Resources;
         var disc = Ui.Box(SoundPath, root, 280, -560, 104, 104, Ui.Accent, 52).GameObject;
         var picture = Ui.Node("Picture", disc, 0, 0, 66, 66).AddComponent<Image>();
         var toggle = disc.AddComponent(new SoundButtonLogic

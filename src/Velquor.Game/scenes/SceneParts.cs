@@ -24,7 +24,7 @@ public static class SceneParts
     /// </summary>
     public static SoundMain Sound(GameObject root)
     {
-        var host = EngineHost.Current;
+        var host = root.RequireHost();
         if (!host.Scenes.PersistentObjects.Any(o => o.Name == SoundMain.SoundObjectName))
         {
             var sound = new GameObject(SoundMain.SoundObjectName, root);
@@ -61,6 +61,6 @@ public static class SceneParts
     {
         var badge = Ui.Box(name, parent, x, y, size, size, disc, size / 2);
         return Ui.Node("Icon", badge.GameObject, 0, 0, size * 0.62f, size * 0.62f)
-            .AddComponent(new Image { Picture = EngineHost.Current.Resources.LoadPicture(picture) });
+            .AddComponent(new Image { Picture = parent.RequireHost().Resources.LoadPicture(picture) });
     }
 }

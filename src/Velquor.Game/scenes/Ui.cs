@@ -51,7 +51,7 @@ public static class Ui
         var panel = Node(name, root, 0, 0, root.Size.X, root.Size.Y);
         panel.AddComponent(new Layer { Order = order, Modal = true });
         panel.AddComponent<OpeningPanel>();
-        Box("Backdrop", panel, 0, 0, EngineHost.CanvasSize.X, EngineHost.CanvasSize.Y, new Color(0, 0, 0, 0.55f));
+        Box("Backdrop", panel, 0, 0, root.Size.X, root.Size.Y, new Color(0, 0, 0, 0.55f));
         panel.SetActive(false);
         return panel;
     }

@@ -4,29 +4,20 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Ads;
 
+[Collection(GameRunCollection.Name)]
 public sealed class AdManagerTests : IDisposable
 {
     private readonly ScriptedAdNetwork network = new();
     private readonly LevelFolder levels = new LevelFolder().Level(1, Enumerable.Range(0, 20).Select(i => "W" + (char)('a' + i)).ToArray());
 
-    public AdManagerTests()
-    {
-        Advertising.Use(network);
-        AdMAnager.instance = null;
-    }
-
-    public void Dispose()
-    {
-        Advertising.Use(new OfflineAdNetwork());
-        levels.Dispose();
-    }
+    public void Dispose() => levels.Dispose();
 
     [Theory]
     [InlineData(10.0, "coins")]
     [InlineData(0.5, "gems")]
     public void A_reward_credits_fifteen_coins_written_before_the_label_changes(double amount, string type)
     {
-        using var game = new GameSceneDriver(levels);
+        using var game = new GameSceneDriver(levels, ads: _ => network);
         var label = game.Logic.coinsText;
         network.Rewarded.Watch(amount, type);
 
@@ -43,7 +34,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void Nothing_loaded_to_show_logs_and_changes_nothing()
     {
-        using var game = new GameSceneDriver(levels);
+        using var game = new GameSceneDriver(levels, ads: _ => network);
         var ads = AdMAnager.instance!;
 
         ads.ShowVideoAD();
@@ -59,7 +50,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void A_second_manager_removes_itself_and_a_new_scene_takes_over()
     {
-        using var game = new GameSceneDriver(levels);
+        using var game = new GameSceneDriver(levels, ads: _ => network);
         var first = AdMAnager.instance!;
 
         var second = new Velquor.Engine.GameObject("Extra", game.Host.Scenes.Active!.Root).AddComponent<AdMAnager>();
@@ -76,7 +67,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void The_watch_video_control_shows_thirty_seconds_after_a_load_and_not_from_an_ended_scene()
     {
-        using var game = new GameSceneDriver(levels);
+        using var game = new GameSceneDriver(levels, ads: _ => network);
         var control = AdMAnager.instance!.VIDEOButtons[0];
         network.Rewarded.Load();
         game.Host.Step();
@@ -102,7 +93,7 @@ public sealed class AdManagerTests : IDisposable
     public void The_ninth_and_nineteenth_words_show_an_interstitial()
     {
         network.FillInterstitials = true;
-        using var game = new GameSceneDriver(levels, progress: p => p.indexSolvedWords[0].AddRange(Enumerable.Range(0, 8)));
+        using var game = new GameSceneDriver(levels, progress: p => p.indexSolvedWords[0].AddRange(Enumerable.Range(0, 8)), ads: _ => network);
 
         var before = network.Interstitials.Count;
         game.Spell(8);
@@ -118,7 +109,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void Leaving_the_game_scene_hides_the_banner()
     {
-        using var game = new GameSceneDriver(levels);
+        using var game = new GameSceneDriver(levels, ads: _ => network);
         Assert.True(network.Banners[^1].Shown);
 
         game.Host.Scenes.LoadScene(SceneIndex.LevelSelect);

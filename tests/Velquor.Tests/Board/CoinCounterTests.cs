@@ -2,6 +2,7 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Board;
 
+[Collection(GameRunCollection.Name)]
 public class CoinCounterTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Board;
 
+[Collection(GameRunCollection.Name)]
 public class DealTests
 {
     public static TheoryData<string, string[], int, int, int[]> Deals => new()

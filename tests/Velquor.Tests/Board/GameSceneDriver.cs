@@ -17,12 +17,7 @@ public sealed class GameSceneDriver : IDisposable
     /// <summary>With <paramref name="ads"/>, the scene plays with that network, made for this host.</summary>
     public GameSceneDriver(string contentRoot, int level, int language, Action<SaveValue>? progress = null, int seed = 1234, Func<EngineHost, IAdNetwork>? ads = null)
     {
-        test = new TestHost(contentRoot, seed);
-        if (ads is not null)
-        {
-            Advertising.Use(ads(test.Host));
-        }
-
+        test = new TestHost(contentRoot, seed, ads: ads);
         if (progress is not null)
         {
             var record = new SaveValue();
@@ -32,7 +27,6 @@ public sealed class GameSceneDriver : IDisposable
 
         Translation.languageindex = language;
         Translation.LevelIndex = level;
-        CreateButtonWithText.howmanytiles = 0;
         Host.Start(SceneIndex.Game);
         Host.Step();
     }

@@ -4,6 +4,7 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Board;
 
+[Collection(GameRunCollection.Name)]
 public class PhotoTileTests
 {
     [Fact]

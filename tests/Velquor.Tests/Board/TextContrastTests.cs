@@ -4,6 +4,7 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Board;
 
+[Collection(GameRunCollection.Name)]
 public class TextContrastTests
 {
     public static TheoryData<int> Scenes => new() { SceneIndex.Language, SceneIndex.Menu, SceneIndex.LevelSelect, SceneIndex.Game };
@@ -15,7 +16,6 @@ public class TextContrastTests
     {
         using var levels = new LevelFolder().Level(0, "ABCD", "EF").Level(1, "GHIJ");
         using var test = new TestHost(levels.Root);
-        CreateButtonWithText.howmanytiles = 0;
         test.Host.Start(scene);
         test.Host.Step(2);
 

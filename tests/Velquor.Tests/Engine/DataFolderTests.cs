@@ -6,6 +6,8 @@ public class DataFolderTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("velquor-data-").FullName;
 
+    private static readonly DataFolderNames Names = new("SOME_APP_DATA_DIR", "SomeApp");
+
     // Names stand for folders below the temporary folder; "os" is the OS default under XDG_DATA_HOME.
     [SkippableTheory]
     [InlineData("cli", "env", "cli")]
@@ -22,13 +24,13 @@ public class DataFolderTests : IDisposable
         string? Under(string? name) => string.IsNullOrWhiteSpace(name) ? name : System.IO.Path.Combine(folder, name);
         var variables = new Dictionary<string, string?>
         {
-            [DataFolder.EnvironmentVariable] = Under(environment),
+            [Names.EnvironmentVariable] = Under(environment),
             ["XDG_DATA_HOME"] = System.IO.Path.Combine(folder, "xdg"),
         };
 
-        var resolved = DataFolder.Resolve(Under(commandLine), name => variables.GetValueOrDefault(name));
+        var resolved = DataFolder.Resolve(Under(commandLine), Names, name => variables.GetValueOrDefault(name));
 
-        Assert.Equal(expected == "os" ? System.IO.Path.Combine(folder, "xdg", "Velquor") : Under(expected), resolved);
+        Assert.Equal(expected == "os" ? System.IO.Path.Combine(folder, "xdg", Names.AppFolder) : Under(expected), resolved);
         Assert.True(Directory.Exists(resolved));
     }
 

@@ -9,7 +9,7 @@ public class GameLogTests
     {
         var console = new StringWriter();
         string file;
-        using (var scratch = new ScratchHost(o => o with { Console = console, LogFile = true }))
+        using (var scratch = new ScratchHost(o => o with { Console = console, LogFileName = "velquor.log" }))
         {
             file = System.IO.Path.Combine(scratch.Data, "velquor.log");
             scratch.Host.Log.Debug("hello");
@@ -26,7 +26,7 @@ public class GameLogTests
     [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_an_error_line()
     {
-        using var scratch = new ScratchHost(o => o with { DataFolder = System.IO.Path.Combine(o.DataFolder, "missing"), LogFile = true });
+        using var scratch = new ScratchHost(o => o with { DataFolder = System.IO.Path.Combine(o.DataFolder, "missing"), LogFileName = "velquor.log" });
 
         Assert.Contains(scratch.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("log file not opened"));
     }

@@ -31,7 +31,7 @@ public class LayerTests
         var log = new List<string>();
         using var scratch = new ScratchHost().Start(s =>
         {
-            var layer = new GameObject("Layer", s.Root) { Size = EngineHost.CanvasSize };
+            var layer = new GameObject("Layer", s.Root) { Size = s.Root.Size };
             layer.AddComponent(new Layer { Order = 5, Modal = modal });
             layer.SetActive(shown);
             Button("Over", layer, Top - Centre);
@@ -62,7 +62,7 @@ public class LayerTests
         Button? opener = null;
         using var scratch = new ScratchHost().Start(s =>
         {
-            var dialog = new GameObject("Dialog", s.Root) { Size = EngineHost.CanvasSize };
+            var dialog = new GameObject("Dialog", s.Root) { Size = s.Root.Size };
             dialog.AddComponent(new Layer { Order = 1, Modal = true });
             dialog.SetActive(false);
             Shortcut(new GameObject("Confirm", dialog) { Size = new Vector2(100, 100) }, "Confirm");

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Velquor.Engine;
+using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Engine;
 
+[Collection(GameRunCollection.Name)]
 public class SceneChangeTests
 {
     private sealed class Recorder : Component

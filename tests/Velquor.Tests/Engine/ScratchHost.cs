@@ -10,7 +10,7 @@ internal sealed class ScratchHost : IDisposable
         Folder = Directory.CreateTempSubdirectory("velquor-engine-").FullName;
         Content = Directory.CreateDirectory(System.IO.Path.Combine(Folder, "content")).FullName;
         Data = Directory.CreateDirectory(System.IO.Path.Combine(Folder, "data")).FullName;
-        var options = new HostOptions { DataFolder = Data, ContentRoot = Content, Seed = 1, LogFile = false };
+        var options = new HostOptions { CanvasSize = new(720, 1280), DataFolder = Data, ContentRoot = Content, Seed = 1 };
         Host = new HeadlessHost(configure is null ? options : configure(options));
     }
 

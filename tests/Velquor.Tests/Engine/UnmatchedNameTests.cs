@@ -37,7 +37,7 @@ public class UnmatchedNameTests
         var folder = Directory.CreateTempSubdirectory("velquor-engine-").FullName;
         try
         {
-            using var host = new EngineHost(new HostOptions { DataFolder = folder, ContentRoot = folder, Seed = 1, LogFile = false });
+            using var host = new EngineHost(new HostOptions { CanvasSize = new(720, 1280), DataFolder = folder, ContentRoot = folder, Seed = 1 });
             var (player, panel) = Build(host);
             host.RunFrame(0.05f);
 

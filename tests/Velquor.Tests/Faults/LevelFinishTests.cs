@@ -5,6 +5,7 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Faults;
 
 /// <summary>The level's finish is never lost between saves: the last word carries it, and a level found with every word solved finishes.</summary>
+[Collection(GameRunCollection.Name)]
 public sealed class LevelFinishTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(1, "cat", "dog", "cow");
@@ -40,7 +41,7 @@ public sealed class LevelFinishTests : IDisposable
         game.Host.Wait(0.6);
 
         var saves = new List<SaveValue>();
-        DurableFile.AfterStep = step =>
+        GameServices.Run.AfterWriteStep = step =>
         {
             if (step == DurableStep.Renamed)
             {
@@ -53,7 +54,7 @@ public sealed class LevelFinishTests : IDisposable
         }
         finally
         {
-            DurableFile.AfterStep = null;
+            GameServices.Run.AfterWriteStep = null;
         }
 
         var only = Assert.Single(saves);

@@ -5,6 +5,7 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Faults;
 
 /// <summary>Two runs on one data folder: the second says so and saves nothing, so the two runs' progress never mixes.</summary>
+[Collection(GameRunCollection.Name)]
 public class SecondRunTests
 {
     [Fact]

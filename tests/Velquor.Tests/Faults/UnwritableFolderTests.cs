@@ -6,6 +6,7 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Faults;
 
 /// <summary>The data folder stops taking writes in the middle of a level: play goes on and the last file stays.</summary>
+[Collection(GameRunCollection.Name)]
 public class UnwritableFolderTests
 {
     [SkippableFact]

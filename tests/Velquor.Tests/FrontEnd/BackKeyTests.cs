@@ -4,12 +4,11 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.FrontEnd;
 
+[Collection(GameRunCollection.Name)]
 public sealed class BackKeyTests : IDisposable
 {
     private readonly ScriptedAdNetwork network = new();
     private readonly LevelFolder levels = new LevelFolder().Level(0, "cat", "dog").Level(1, "cow", "pig");
-
-    public BackKeyTests() => Advertising.Use(network);
 
     [Theory]
     [InlineData(SceneIndex.Language, SceneIndex.Language, false)]
@@ -18,7 +17,7 @@ public sealed class BackKeyTests : IDisposable
     [InlineData(SceneIndex.Game, SceneIndex.LevelSelect, false)]
     public void The_back_key_goes_one_scene_back_quits_in_the_menu_and_does_nothing_in_the_language_scene(int scene, int after, bool quits)
     {
-        using var run = new FrontEndRun(levels);
+        using var run = new FrontEndRun(levels, ads: _ => network);
 
         // The first level opens with the rules, which the back key would close first.
         Translation.LevelIndex = 1;
@@ -35,9 +34,5 @@ public sealed class BackKeyTests : IDisposable
         Assert.DoesNotContain(run.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("no scene", StringComparison.Ordinal));
     }
 
-    public void Dispose()
-    {
-        Advertising.Use(new OfflineAdNetwork());
-        levels.Dispose();
-    }
+    public void Dispose() => levels.Dispose();
 }

@@ -9,12 +9,9 @@ public sealed class FrontEndRun : IDisposable
 {
     private readonly TestHost test;
 
-    public FrontEndRun(LevelFolder levels, string? dataFolder = null, Action<SaveValue>? progress = null, string version = "")
+    public FrontEndRun(LevelFolder levels, string? dataFolder = null, Action<SaveValue>? progress = null, string version = "", Func<EngineHost, IAdNetwork>? ads = null)
     {
-        test = new TestHost(levels.Root, dataFolder: dataFolder, version: version);
-        SoundMain.ResetStatus();
-        AdMAnager.instance = null;
-        CreateButtonWithText.howmanytiles = 0;
+        test = new TestHost(levels.Root, dataFolder: dataFolder, version: version, ads: ads);
         if (progress is not null)
         {
             var record = new SaveValue();

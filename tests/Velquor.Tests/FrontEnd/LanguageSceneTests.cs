@@ -4,6 +4,7 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.FrontEnd;
 
+[Collection(GameRunCollection.Name)]
 public sealed class LanguageSceneTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(0, "cat");
@@ -74,8 +75,8 @@ public sealed class LanguageSceneTests : IDisposable
         var network = new ScriptedAdNetwork();
         var banner = (ScriptedAdNetwork.Banner)network.CreateBanner("banner");
         banner.Show();
-        new GameObject("Ads").AddComponent(new AdMAnager { bannerView = banner });
-        var button = new GameObject("Button").AddComponent(new ChooseScene { sceneindex = target });
+        new GameObject("Ads", run.Host.Scenes.Active!.Root).AddComponent(new AdMAnager { bannerView = banner });
+        var button = new GameObject("Button", run.Host.Scenes.Active!.Root).AddComponent(new ChooseScene { sceneindex = target });
 
         button.OpenScene();
 

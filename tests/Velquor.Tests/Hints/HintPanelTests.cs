@@ -7,13 +7,12 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Hints;
 
+[Collection(GameRunCollection.Name)]
 public sealed class HintPanelTests : IDisposable
 {
     private static readonly string[] Words = [.. new[] { "abcdef", "ghijkl" }.Select(w => string.Join('\n', Translation.langKey.Select(k => k + w)))];
 
     private readonly LevelFolder levels = new LevelFolder().Level(0, Words).Level(15, Words);
-
-    public HintPanelTests() => AdMAnager.instance = null;
 
     // At level 1 a square costs 60 and a word 180.
     [Theory]

@@ -1,7 +1,9 @@
 using Velquor.Game;
+using Velquor.Tests.Support;
 
 namespace Velquor.Tests.LevelData;
 
+[Collection(GameRunCollection.Name)]
 public class LevelTextTests
 {
     public static TheoryData<string, string, int, string[]> Cases => new()

@@ -53,8 +53,8 @@ public class ScrambleTests
         try
         {
             var files = WriteSources(project.FullName);
-            using var host = new HeadlessHost(new HostOptions { DataFolder = project.FullName, ContentRoot = project.FullName + "/Resources", ProjectFolder = project.FullName, LogFile = false });
-            new StartOperation { secretKey = 0x1234 }.StartCoding();
+            using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = project.FullName, ContentRoot = project.FullName + "/Resources", ProjectFolder = project.FullName });
+            host.Attach(new StartOperation { secretKey = 0x1234 }).StartCoding();
 
             Assert.All(files, f => Assert.Equal(StartOperation.Preobras(f.Plain.Trim(), 0x1234), File.ReadAllText(f.Path)));
             Assert.Equal("stray", File.ReadAllText(project.FullName + "/Resources/Level_0/text/21.txt"));

@@ -5,6 +5,7 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Progress;
 
 /// <summary>Whatever stops a save, the file reads back as the old record or the new one, never as nothing.</summary>
+[Collection(GameRunCollection.Name)]
 public class DurableWriteTests
 {
     private const int OldCoins = 100;
@@ -25,14 +26,14 @@ public class DurableWriteTests
         using var host = new TestHost();
         new SaveValue { coins = OldCoins }.ValueSave();
 
-        DurableFile.AfterStep = step => { if (step.ToString() == crashAfter) { throw new IOException("crash"); } };
+        GameServices.Run.AfterWriteStep = step => { if (step.ToString() == crashAfter) { throw new IOException("crash"); } };
         try
         {
             new SaveValue { coins = NewCoins }.ValueSave();
         }
         finally
         {
-            DurableFile.AfterStep = null;
+            GameServices.Run.AfterWriteStep = null;
         }
 
         Assert.Equal(coinsAfterCrash.ToString(System.Globalization.CultureInfo.InvariantCulture), new SaveValue { coins = -7 }.ShowCoins());

@@ -2,9 +2,11 @@ using System.Formats.Nrbf;
 using System.Text;
 using Velquor.Game;
 using Velquor.Game.Progress.Nrbf;
+using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Progress;
 
+[Collection(GameRunCollection.Name)]
 public class ProgressStreamWriterTests
 {
     private static readonly byte[] Header = [0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00];

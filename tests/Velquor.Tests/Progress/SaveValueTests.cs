@@ -4,6 +4,7 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Progress;
 
+[Collection(GameRunCollection.Name)]
 public class SaveValueTests
 {
     [Fact]

@@ -27,7 +27,7 @@ public sealed class Monkey(int seed, double backKeyChance = 0.01)
 
         if (roll < backKeyChance + StrayTapChance)
         {
-            host.QueuePressAt(new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * EngineHost.CanvasSize);
+            host.QueuePressAt(new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * host.CanvasSize);
         }
         else if (roll < backKeyChance + TapChance && Pressable(host) is { Count: > 0 } buttons)
         {

@@ -11,6 +11,7 @@ namespace Velquor.Tests.Soak;
 /// again on the same data folder. Nothing throws, no error line is logged, and the save file
 /// decodes at the end.
 /// </summary>
+[Collection(GameRunCollection.Name)]
 public class MonkeyTests
 {
     private const int Frames = 100_000;
@@ -23,18 +24,13 @@ public class MonkeyTests
         var monkey = new Monkey(seed: 100_000, backKeyChance: 0.002);
         var errorLines = new ErrorLineCounter(TextWriter.Null, Path.Combine(data, "save.velquor"));
         var starts = 0;
-        Translation.ResetGlobals();
-
-        // An ad manager left by an earlier test's host would keep this run's managers from taking charge.
-        AdMAnager.instance = null;
-        Advertising.Use(new InstantAdNetwork());
         try
         {
             for (var frame = 0; frame < Frames; starts++)
             {
-                using var host = new HeadlessHost(new HostOptions { DataFolder = data, ContentRoot = content, Seed = starts, LogFile = false, Console = errorLines });
+                using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = data, ContentRoot = content, Seed = starts, Console = errorLines });
                 host.Log.Capture = false;
-                VelquorScenes.Register(host);
+                GameServices.Begin(host, new InstantAdNetwork());
                 host.Start(SceneIndex.Language);
                 for (; frame < Frames && !host.App.QuitRequested; frame++)
                 {
@@ -48,7 +44,6 @@ public class MonkeyTests
         }
         finally
         {
-            Advertising.Use(new OfflineAdNetwork());
             Directory.Delete(data, recursive: true);
         }
     }

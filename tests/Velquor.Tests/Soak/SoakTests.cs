@@ -11,6 +11,7 @@ namespace Velquor.Tests.Soak;
 /// every language, and the coins are the first start's plus every word's coins, minus every
 /// hint bought, plus every reward.
 /// </summary>
+[Collection(GameRunCollection.Name)]
 public class SoakTests
 {
     [Fact]
@@ -18,17 +19,12 @@ public class SoakTests
     {
         var content = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
         var data = MemoryFolder.Create("velquor-soak-");
-        Translation.ResetGlobals();
-
-        // An ad manager left by an earlier test's host would keep this run's managers from taking charge.
-        AdMAnager.instance = null;
-        Advertising.Use(new InstantAdNetwork());
         try
         {
             var errorLines = new ErrorLineCounter(TextWriter.Null, Path.Combine(data, "save.velquor"));
-            using var host = new HeadlessHost(new HostOptions { DataFolder = data, ContentRoot = content, Seed = 8, LogFile = false, Console = errorLines });
+            using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = data, ContentRoot = content, Seed = 8, Console = errorLines });
             host.Log.Capture = false;
-            VelquorScenes.Register(host);
+            GameServices.Begin(host, new InstantAdNetwork());
             host.Start(SceneIndex.Language);
             var bot = AutoplayBot.Attach(host, int.MaxValue, language: null, seed: 8, errorLines);
 
@@ -54,7 +50,6 @@ public class SoakTests
         }
         finally
         {
-            Advertising.Use(new OfflineAdNetwork());
             Directory.Delete(data, recursive: true);
         }
     }

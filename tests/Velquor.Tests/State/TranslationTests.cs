@@ -4,6 +4,7 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.State;
 
+[Collection(GameRunCollection.Name)]
 public class TranslationTests
 {
     [Fact]

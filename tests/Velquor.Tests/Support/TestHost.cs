@@ -3,23 +3,23 @@ using Velquor.Game;
 
 namespace Velquor.Tests.Support;
 
-/// <summary>A headless host on a fresh data folder, with the game's statics back at their start values.</summary>
+/// <summary>A headless host on a fresh data folder, running the game from its start values, with offline ads unless a network is made for it.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(string? contentRoot = null, int seed = 1234, string? dataFolder = null, string version = "")
+    public TestHost(string? contentRoot = null, int seed = 1234, string? dataFolder = null, string version = "", Func<EngineHost, IAdNetwork>? ads = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("velquor-test-").FullName;
         ownsData = dataFolder is null;
-        Translation.ResetGlobals();
         Host = new HeadlessHost(new HostOptions
         {
+            CanvasSize = VelquorScenes.CanvasSize,
             DataFolder = DataFolder,
             ContentRoot = contentRoot ?? Fixtures.Path("levels"),
             Seed = seed,
-            LogFile = false,
+            AppName = Desktop.AppNames.Name,
             Version = version,
         });
-        VelquorScenes.Register(Host);
+        GameServices.Begin(Host, ads?.Invoke(Host));
     }
 
     private readonly bool ownsData;

@@ -11,6 +11,7 @@ namespace Velquor.Tests.Window;
 /// The four scenes in the real window, in Russian and in Spanish. Where each label and mark lies
 /// is taken from the same scene built headless on the same content and progress.
 /// </summary>
+[Collection(GameRunCollection.Name)]
 public sealed class FrontEndWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 540, Height = 960, Frames = 30, FinishedLevels = 2;
@@ -49,7 +50,7 @@ public sealed class FrontEndWindowTests : IClassFixture<XvfbDisplay>, IDisposabl
         var (code, errors) = DesktopExecutable.Run(new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, [.. args, .. lang]);
         Assert.True(code == 0, $"exit code {code}: {errors}");
         var shot = PngImage.Read(path);
-        var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
+        var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
 
         using var layout = new TestHost(Path.Combine(Fixtures.RepositoryRoot, "content", "Resources"), dataFolder: data);
         Translation.languageindex = language;

@@ -3,10 +3,12 @@ using System.Numerics;
 using Velquor.Desktop.Window;
 using Velquor.Engine;
 using Velquor.Game;
+using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Window;
 
 /// <summary>The game scene in the real window: a full board of letter and picture tiles with its labels.</summary>
+[Collection(GameRunCollection.Name)]
 public sealed class GameSceneWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768;
@@ -29,7 +31,7 @@ public sealed class GameSceneWindowTests : IClassFixture<XvfbDisplay>, IDisposab
             "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "2", "--level", "1");
         Assert.True(code == 0, $"exit code {code}: {errors}");
         var shot = PngImage.Read(path);
-        var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
+        var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
 
         var kinds = Enumerable.Range(0, CreateButtonWithText.BoardSize).Select(cell => KindOf(shot, box, cell)).ToList();
 

@@ -7,14 +7,10 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>The desktop's house ads in the game scene: in the player's language, and no banner without fill; loads and the video run on game time.</summary>
+[Collection(GameRunCollection.Name)]
 public sealed class HouseAdTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(1, Enumerable.Range(0, 20).Select(i => "W" + (char)('a' + i)).ToArray());
-
-    public HouseAdTests()
-    {
-        AdMAnager.instance = null;
-    }
 
     [Theory]
     [InlineData(0)]
@@ -65,9 +61,5 @@ public sealed class HouseAdTests : IDisposable
         Assert.Null(game.Host.Find("HouseBanner"));
     }
 
-    public void Dispose()
-    {
-        Advertising.Use(new OfflineAdNetwork());
-        levels.Dispose();
-    }
+    public void Dispose() => levels.Dispose();
 }

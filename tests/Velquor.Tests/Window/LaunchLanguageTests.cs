@@ -1,10 +1,12 @@
 using Velquor.Desktop;
 using Velquor.Engine;
 using Velquor.Game;
+using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Window;
 
 /// <summary>The language given with --lang is the player's choice: the start goes on to the menu in it and stores it.</summary>
+[Collection(GameRunCollection.Name)]
 public sealed class LaunchLanguageTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-launch-language-");
@@ -17,8 +19,8 @@ public sealed class LaunchLanguageTests : IDisposable
     public void The_command_line_language_wins_over_the_stored_one(int? stored, int? asked, string play, int storedAfter)
     {
         var launch = new LaunchOptions { DataDir = folder.FullName, Language = asked, Seed = 1 };
-        Translation.ResetGlobals();
         using var host = new HeadlessHost(GameStart.HostOptions(launch, audio: null));
+        GameServices.Begin(host);
         if (stored is { } language)
         {
             new SaveValue { lanindex = language, coins = 321 }.ValueSave();

@@ -13,7 +13,7 @@ public sealed class LayeringWindowTests : IClassFixture<XvfbDisplay>, IDisposabl
     private const int Width = 405, Height = 720;
 
     // A point of the banner strip along the canvas's bottom edge, clear of its text.
-    private static readonly Vector2 Banner = new(12, EngineHost.CanvasSize.Y - HouseBanner.Height / 2);
+    private static readonly Vector2 Banner = new(12, VelquorScenes.CanvasSize.Y - HouseBanner.Height / 2);
 
     private readonly XvfbDisplay display;
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-layers-window-");
@@ -44,7 +44,7 @@ public sealed class LayeringWindowTests : IClassFixture<XvfbDisplay>, IDisposabl
             "--frames", "40", "--screenshot", shot, "--window", $"{Width}x{Height}", "--data-dir", folder.CreateSubdirectory($"data-{level}").FullName,
             "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0", "--level", level.ToString(CultureInfo.InvariantCulture));
         Assert.True(code == 0, $"exit code {code}: {errors}");
-        var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
+        var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
         var at = Banner * box.Scale + box.Offset;
         return PngImage.Read(shot)[(int)at.X, (int)at.Y];
     }

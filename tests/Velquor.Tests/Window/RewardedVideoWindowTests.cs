@@ -8,6 +8,7 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>In the real window, the watch-video control plays the house video and its reward reaches the coins.</summary>
+[Collection(GameRunCollection.Name)]
 public sealed class RewardedVideoWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768;
@@ -47,7 +48,7 @@ public sealed class RewardedVideoWindowTests : IClassFixture<XvfbDisplay>, IDisp
     private static void ClickUntilRewarded(Xdotool xdotool, string log)
     {
         var window = xdotool.WaitForWindow();
-        var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
+        var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
         var point = Control * box.Scale + box.Offset;
         var until = DateTime.UtcNow.AddSeconds(170);
         while (DateTime.UtcNow < until && !RunLog.Has(log, "HandleRewardBasedVideoRewarded"))

@@ -12,6 +12,7 @@ namespace Velquor.Tests.Window;
 /// button click, and typing a level's last word sounds the win. With sound switched off in the
 /// menu first, the same play is silent.
 /// </summary>
+[Collection(GameRunCollection.Name)]
 public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture<PulseServer>, IDisposable
 {
     private const int Width = 432, Height = 768, Level = 1;
@@ -154,7 +155,7 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
         var (words, open) = LevelWords();
         WriteProgress(layoutData, words.Count, open);
         using var layout = new TestHost(Path.Combine(Fixtures.RepositoryRoot, "content", "Resources"), dataFolder: layoutData);
-        var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
+        var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
         Vector2 At(GameObject node) => new Vector2(node.WorldPosition.X, node.WorldPosition.Y) * box.Scale + box.Offset;
         layout.Host.Start(SceneIndex.Menu);
         layout.Host.Step(5);

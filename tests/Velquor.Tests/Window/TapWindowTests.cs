@@ -8,6 +8,7 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>Taps with no hold and typed words in the real window, as a touchpad and a keyboard send them.</summary>
+[Collection(GameRunCollection.Name)]
 public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768, Taps = 20;
@@ -93,7 +94,7 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         test.Host.Start(SceneIndex.LevelSelect);
         test.Host.Step(2);
         var button = test.Host.Get(LevelSelectScene.GridPath).Children[1].GetComponentInChildren<Button>()!;
-        var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
+        var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
         var centre = button.GameObject.WorldPosition;
         return new Vector2(centre.X, centre.Y) * box.Scale + box.Offset;
     }

@@ -8,6 +8,7 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>A letter typed at the real window lights up the tiles that begin with it.</summary>
+[Collection(GameRunCollection.Name)]
 public sealed class TypedHighlightWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768, Level = 3;
@@ -54,7 +55,7 @@ public sealed class TypedHighlightWindowTests : IClassFixture<XvfbDisplay>, IDis
     /// <summary>Pixels of the highlight ring's colour over the board.</summary>
     private static int Ring(PngImage shot)
     {
-        var box = Letterbox.Fit(new(Width, Height), EngineHost.CanvasSize);
+        var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
         var count = 0;
         for (var y = 250f; y < 1075; y += 1.5f)
         {

@@ -26,7 +26,7 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     public void The_canvas_is_letterboxed_at_the_window_shape(int width, int height)
     {
         var shot = Screenshot(width, height, FontSampleScene.BuildIndex);
-        var box = Letterbox.Fit(new(width, height), EngineHost.CanvasSize);
+        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasSize);
         Assert.Equal((width, height), (shot.Width, shot.Height));
         var (left, top) = ((int)box.Offset.X, (int)box.Offset.Y);
         var (right, bottom) = ((int)(box.Offset.X + box.Shown.X), (int)(box.Offset.Y + box.Shown.Y));
@@ -54,7 +54,7 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     {
         const int width = 960, height = 540;
         var shot = Screenshot(width, height, FontSampleScene.BuildIndex);
-        var box = Letterbox.Fit(new(width, height), EngineHost.CanvasSize);
+        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasSize);
         var cells = Enumerable.Range(0, FontSampleScene.Characters.Length).Select(i => InkOf(shot, box, i)).ToArray();
         for (var i = 0; i < cells.Length; i++)
         {

@@ -6,6 +6,8 @@ namespace Velquor.Authoring;
 /// <summary>Runs the level-text scramble over DIR/Resources/Level_n/text/k.txt.</summary>
 public static class ScrambleCommand
 {
+    private const string LogFileName = "scramble.log";
+
     public static int Run(string folder)
     {
         var full = Path.GetFullPath(folder);
@@ -18,17 +20,17 @@ public static class ScrambleCommand
         // The run's log, one "done" line per level, goes to a file of the tool's own; only where
         // it lies goes to the console.
         var data = Directory.CreateTempSubdirectory("velquor-scramble-").FullName;
-        var log = Path.Combine(data, "scramble.log");
+        var log = Path.Combine(data, LogFileName);
         using (var host = new HeadlessHost(new HostOptions
         {
+            CanvasSize = VelquorScenes.CanvasSize,
             DataFolder = data,
             ContentRoot = Path.Combine(full, "Resources"),
             ProjectFolder = full,
-            LogFile = false,
+            LogFileName = LogFileName,
         }))
         {
-            host.Log.OpenFile(log);
-            new StartOperation().StartCoding();
+            host.Attach(new StartOperation()).StartCoding();
         }
 
         Console.WriteLine($"scrambled the level texts of {full}; the log is {log}");

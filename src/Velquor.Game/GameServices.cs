@@ -1,0 +1,53 @@
+using Velquor.Engine;
+
+namespace Velquor.Game;
+
+/// <summary>
+/// The platform services of one run of the game, set once when the run begins: the app around
+/// it, its log and scenes, the advertising network, and what the run knows of its progress file.
+/// The game's static holders reach the platform through it.
+/// </summary>
+public sealed class GameServices
+{
+    private static GameServices? run;
+
+    private GameServices(EngineHost host, IAdNetwork ads)
+    {
+        App = host.App;
+        Log = host.Log;
+        Scenes = host.Scenes;
+        Ads = new MainThreadAdNetwork(ads, host.Post);
+    }
+
+    /// <summary>The services of the run under way.</summary>
+    public static GameServices Run => run ?? throw new InvalidOperationException("no run of the game has begun");
+
+    public AppServices App { get; }
+
+    public GameLog Log { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>The run's advertising network; its video events are brought to the main thread.</summary>
+    public IAdNetwork Ads { get; }
+
+    internal ProgressFileState Progress { get; } = new();
+
+    /// <summary>Test seam: called after each step of a file replace; a throw there stands for a crash at that point.</summary>
+    internal Action<DurableStep>? AfterWriteStep { get; set; }
+
+    /// <summary>
+    /// Begins a run on the host: every run-wide value of the game back at its start value, the
+    /// run's services set (offline ads unless a network is given), and the four scenes registered.
+    /// </summary>
+    public static GameServices Begin(EngineHost host, IAdNetwork? ads = null)
+    {
+        Translation.ResetGlobals();
+        CreateButtonWithText.howmanytiles = 0;
+        SoundMain.ResetStatus();
+        AdMAnager.instance = null;
+        run = new GameServices(host, ads ?? new OfflineAdNetwork());
+        VelquorScenes.Register(host);
+        return run;
+    }
+}
