@@ -1,3 +1,3 @@
-// The game keeps run-wide values in statics (the global game values, the tile counter, the ad
-// manager), and one engine host runs at a time, so the tests run one after another.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel, each its own collection; the tests that run the game in this
+// process share its run-wide values and take turns in one collection (GameRunCollection).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]
