@@ -19,7 +19,7 @@ public sealed class AutoplayBot : Component
     public const int StuckFrames = 3600;
 
     /// <summary>Frames the bot lets pass after a tap on a scene or panel button.</summary>
-    private const int PanelPause = 30;
+    internal const int PanelPause = 30;
 
     private readonly int levelsToPlay;
     private readonly ErrorLineCounter? errorLines;

@@ -26,7 +26,6 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
     /// <summary>Frames after a solve: the word field clears after half a second, the board refills after 0.3.</summary>
     private const int AfterSolve = 36;
 
-    private const int PanelPause = 30;
     private const int TapsPerTile = 4;
 
     private readonly HashSet<int> hinted = [];
@@ -111,7 +110,7 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
         {
             videoTapped = true;
             videoBreak = 0;
-            bot.Tap(video, PanelPause);
+            bot.Tap(video, AutoplayBot.PanelPause);
             return;
         }
 
@@ -153,7 +152,7 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
 
         if (SceneTree.Closer(top) is { } close)
         {
-            bot.Tap(close, PanelPause);
+            bot.Tap(close, AutoplayBot.PanelPause);
         }
         else
         {
@@ -173,7 +172,7 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
 
         if (SceneTree.Pressable(root, HintPanel.ButtonPath) is { } open)
         {
-            bot.Tap(open, PanelPause);
+            bot.Tap(open, AutoplayBot.PanelPause);
         }
     }
 
@@ -200,7 +199,7 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
             return true;
         }
 
-        bot.Tap(offer, PanelPause);
+        bot.Tap(offer, AutoplayBot.PanelPause);
         plan = Plan.Spell;
         if (slot == HintOffers.ShuffleSlot)
         {
@@ -291,7 +290,7 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
         {
             // The photo's press puts its word in focus, so that the hint goes to it.
             plan = random.Next(2) == 0 ? Plan.FocusForSquare : Plan.FocusForWord;
-            bot.Tap(photo, PanelPause);
+            bot.Tap(photo, AutoplayBot.PanelPause);
         }
     }
 

@@ -17,20 +17,19 @@ public sealed class HouseAdNetwork : IAdNetwork
     public const float LoadSeconds = 1f;
 
     private readonly EngineHost host;
-    private readonly bool fill;
     private readonly HouseVideo video;
 
     public HouseAdNetwork(EngineHost host, bool fill)
     {
         this.host = host;
-        this.fill = fill;
+        Fill = fill;
         video = new HouseVideo(this);
     }
 
     public IRewardedVideo RewardedVideo => video;
 
     /// <summary>Whether loads succeed.</summary>
-    public bool Fill => fill;
+    public bool Fill { get; }
 
     public IBannerAd CreateBanner(string adUnitId) => new HouseBanner(this);
 
@@ -45,6 +44,6 @@ public sealed class HouseAdNetwork : IAdNetwork
     private IEnumerator Loading(Action<bool> finished)
     {
         yield return new WaitForSeconds(LoadSeconds);
-        finished(fill);
+        finished(Fill);
     }
 }

@@ -40,5 +40,5 @@ public static class HouseAdTexts
     ];
 
     /// <summary>The entry of the current language; English while none is chosen.</summary>
-    public static string Current(string[] texts) => texts[Translation.languageindex is >= 0 and < 7 ? Translation.languageindex : 0];
+    public static string Current(string[] texts) => texts[Translation.languageindex >= 0 && Translation.languageindex < texts.Length ? Translation.languageindex : 0];
 }

@@ -87,7 +87,7 @@ public class KeyboardPlay : Component
     {
         if (Pending.Length == 1)
         {
-            // A single letter waits while some two-letter tile could still begin with it.
+            // A single letter waits while some longer tile label (AB, or SS typed for ẞ) could still begin with it.
             if (!WaitsForMore())
             {
                 TakeSingle(Pending);

@@ -25,7 +25,7 @@ public class HintLogic : Component
     public void BgHint()
     {
         saves.LoadSave();
-        var price = Translation.ForLevel(Translation.bigcoi);
+        var price = HintOffers.Price(HintOffers.WordSlot);
         if (saves.coins < price)
         {
             return;
@@ -70,7 +70,7 @@ public class HintLogic : Component
     public void SmallHint(bool buyed)
     {
         saves.LoadSave();
-        var price = Translation.ForLevel(Translation.smallcoi);
+        var price = HintOffers.Price(HintOffers.SquareSlot);
         if (saves.coins < price && !buyed)
         {
             return;

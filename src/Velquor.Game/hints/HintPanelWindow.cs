@@ -15,8 +15,8 @@ public class HintPanelWindow : Component
 
     protected override void Start()
     {
-        var big = Translation.ForLevel(Translation.bigcoi);
-        var small = Translation.ForLevel(Translation.smallcoi);
+        var big = HintOffers.Price(HintOffers.WordSlot);
+        var small = HintOffers.Price(HintOffers.SquareSlot);
         m_hbBigText =
         [
             ["REVEAL", "REVEAL", "SHUFFLE"],

@@ -6,8 +6,8 @@ namespace Velquor.Game;
 /// Reads the progress file's bytes. A failure to open or read it (held locked by another
 /// process, no permission) throws an <see cref="IOException"/> or
 /// <see cref="UnauthorizedAccessException"/>, which is not damage; what was read but cannot be
-/// a progress file is a <see cref="DamagedStreamException"/>. Something that is no plain file
-/// (a pipe, a device) is opened without waiting and reads as empty.
+/// a progress file is a <see cref="DamagedStreamException"/>. Something that is no plain file is
+/// opened without waiting: a pipe or a socket counts as damaged, an empty device reads as empty.
 /// </summary>
 internal static class ProgressFileBytes
 {
