@@ -20,14 +20,22 @@ public class TextContrastTests
         test.Host.Step(2);
 
         var failures = new List<string>();
+        var checkedLabels = 0;
         foreach (var label in test.Host.Scenes.Roots.SelectMany(r => r.SelfAndDescendants()).SelectMany(o => o.Components.OfType<Label>()))
         {
-            if (Fill(label.GameObject) is { } fill && Contrast.Ratio(label.Color, fill) < Contrast.Readable)
+            if (Fill(label.GameObject) is not { } fill)
+            {
+                continue;
+            }
+
+            checkedLabels++;
+            if (Contrast.Ratio(label.Color, fill) < Contrast.Readable)
             {
                 failures.Add($"{label.GameObject.Name} '{label.Text}' {label.Color} on {fill}: {Contrast.Ratio(label.Color, fill):0.00}");
             }
         }
 
+        Assert.True(checkedLabels > 0, "no label of the scene lies on a solid fill");
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 

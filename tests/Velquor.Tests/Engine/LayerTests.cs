@@ -26,7 +26,7 @@ public class LayerTests
     [InlineData(true, true, "top", new[] { "Over" }, new[] { "Over" })]
     [InlineData(true, false, "centre", new[] { "Under" }, new[] { "Under", "heard" })]
     [InlineData(false, true, "centre", new[] { "Under" }, new[] { "Over", "heard" })]
-    public void ALayerIsOnTopWhereverItWasMadeAndAShownModalOneKeepsPointerAndKeysFromBelow(bool modal, bool shown, string at, string[] tapped, string[] entered)
+    public void A_layer_is_on_top_wherever_it_was_made_and_a_shown_modal_one_keeps_pointer_and_keys_from_below(bool modal, bool shown, string at, string[] tapped, string[] entered)
     {
         var log = new List<string>();
         using var scratch = new ScratchHost().Start(s =>

@@ -84,7 +84,7 @@ public class ResourceStoreTests : IDisposable
     [InlineData(new[] { "a10", "b1", "a2" }, new[] { "a2", "a10", "b1" })]
     [InlineData(new[] { "x10y", "x10", "x9z" }, new[] { "x9z", "x10", "x10y" })]
     [InlineData(new[] { "100000000000000000000", "99999999999999999999" }, new[] { "99999999999999999999", "100000000000000000000" })]
-    public void NaturalOrderComparesDigitRunsAsNumbers(string[] names, string[] sorted)
+    public void Natural_order_compares_digit_runs_as_numbers(string[] names, string[] sorted)
     {
         Assert.Equal(sorted, names.Order(NaturalOrder.Instance));
     }

@@ -43,7 +43,7 @@ public class TaskTests
     [InlineData(1f, 1f / 60f, 60, 0)]
     [InlineData(1f, 1f / 60f, 61, 1)]
     [InlineData(0.25f, 1f, 2, 1)] // a long frame ends one wait, not several
-    public void WaitsEndAfterTheirSecondsOfGameTime(float wait, float frameTime, int frames, int ticks)
+    public void Waits_end_after_their_seconds_of_game_time(float wait, float frameTime, int frames, int ticks)
     {
         var (scratch, ticker) = Run(wait, frameTime);
         using var _ = scratch;

@@ -88,6 +88,7 @@ public class KillDuringLevelTests
         await process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(2));
         var lines = (await output).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(killAt > 0 || process.ExitCode == 0, $"the unkilled child failed: {await errors}");
+        Assert.True(killAt == 0 || (process.ExitCode != 0 && lines.Length < killAt), $"the child was to die at save {killAt} but ran on: exit {process.ExitCode}, {lines.Length} saves");
         return [.. lines.Select(l => int.Parse(l, CultureInfo.InvariantCulture))];
     }
 }

@@ -17,7 +17,7 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("{\"X\":\"10\",\"Y\":20,\"Width\":450,\"Height\":800}", false)]
     [InlineData("{\"X\":10.5,\"Y\":20,\"Width\":450,\"Height\":800}", false)]
     [InlineData("[10,20,450,800]", false)]
-    public void OnlyAWholeSensibleFileIsTaken(string? text, bool taken)
+    public void Only_a_whole_sensible_file_is_taken(string? text, bool taken)
     {
         if (text is not null)
         {
