@@ -44,8 +44,8 @@ public sealed class FontAtlas : IDisposable
 
     public static string DefaultPath => Path.Combine(GameStart.ContentFolder, "fonts", "DejaVuSans.ttf");
 
-    /// <summary>Rasterises the glyphs and packs them with their mip levels; any thread.</summary>
-    public static Task<BakedFont> Bake(string path) => Task.Run(() => BakedFont.From(path, BakeSize, GlyphPadding, Codepoints.All()));
+    /// <summary>Rasterises the glyphs and packs them with their mip levels, on a thread of its own.</summary>
+    public static Task<BakedFont> Bake(string path) => OwnThread.Start(() => BakedFont.From(path, BakeSize, GlyphPadding, Codepoints.All()));
 
     /// <summary>Loads the font; the window must exist.</summary>
     public static FontAtlas Load(string path) => Upload(Bake(path).GetAwaiter().GetResult());

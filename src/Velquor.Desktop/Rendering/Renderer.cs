@@ -15,7 +15,8 @@ public sealed class Renderer : IDisposable
 {
     private readonly FontAtlas font;
     private readonly LabelLayouts layouts;
-    private readonly RoundedPictureShader roundedPictures = new();
+    // Made at the first rounded picture: a scene without one does not wait for its compiling.
+    private RoundedPictureShader? roundedPictures;
 
     public Renderer(FontAtlas font, GameLog log)
     {
@@ -139,6 +140,7 @@ public sealed class Renderer : IDisposable
             var shown = image.PreserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
             if (radius > 0)
             {
+                roundedPictures ??= new RoundedPictureShader();
                 roundedPictures.Draw(texture, shown, MathF.Min(radius, MathF.Min(shown.Width, shown.Height) / 2), tint);
             }
             else
@@ -242,6 +244,6 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         Textures.Dispose();
-        roundedPictures.Dispose();
+        roundedPictures?.Dispose();
     }
 }

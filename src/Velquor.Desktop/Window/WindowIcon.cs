@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Velquor.Engine;
+using Image = Raylib_cs.Image;
 
 namespace Velquor.Desktop.Window;
 
@@ -8,17 +9,27 @@ public static class WindowIcon
 {
     public static string FilePath => Path.Combine(GameStart.ContentFolder, "icons", "velquor_256.png");
 
-    /// <summary>Sets it on the open window; without the file the window keeps the system's icon and the game goes on.</summary>
-    public static void Apply(GameLog log)
+    /// <summary>The icon's pixels, which need no window; an image of no pixels when the file is missing or cannot be read.</summary>
+    public static Image Decode()
     {
         var image = File.Exists(FilePath) ? Raylib.LoadImage(FilePath) : default;
+        if (image.Width > 0)
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        }
+
+        return image;
+    }
+
+    /// <summary>Sets it on the open window; without the file the window keeps the system's icon and the game goes on.</summary>
+    public static void Apply(Image image, GameLog log)
+    {
         if (image.Width == 0)
         {
             log.Error($"window icon not loaded: {FilePath}");
             return;
         }
 
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
     }

@@ -40,8 +40,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         }
     }
 
-    // Read and written field by field: the serializer's reflection costs more at start and exit
-    // than the whole rest of the file's work.
+    // Read field by field: the serializer's reflection costs more at start than the whole rest of the file's work.
     private static WindowPlacement? Parse(byte[] json)
     {
         var reader = new Utf8JsonReader(json);
@@ -68,21 +67,10 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
             : null;
     }
 
-    private byte[] ToJson()
-    {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber(nameof(X), X);
-            writer.WriteNumber(nameof(Y), Y);
-            writer.WriteNumber(nameof(Width), Width);
-            writer.WriteNumber(nameof(Height), Height);
-            writer.WriteEndObject();
-        }
-
-        return buffer.WrittenSpan.ToArray();
-    }
+    // Four whole numbers need no escaping: written as text, the file costs nothing at exit,
+    // where the JSON writer's first use (its encoder's tables) took as long as the rest of the exit.
+    private byte[] ToJson() => System.Text.Encoding.UTF8.GetBytes(string.Create(
+        System.Globalization.CultureInfo.InvariantCulture, $"{{\"{nameof(X)}\":{X},\"{nameof(Y)}\":{Y},\"{nameof(Width)}\":{Width},\"{nameof(Height)}\":{Height}}}"));
 
     /// <summary>The placement shrunk to at most the monitor's size and moved as little as that needs to lie wholly on it.</summary>
     public WindowPlacement FittedTo(int left, int top, int width, int height)

@@ -23,10 +23,10 @@ public static class WindowRun
         var initial = launch.WindowSize ?? (405, 720);
         using var audio = new RaylibAudio();
 
-        // Opening the window takes a while; the font is baked meanwhile on a worker, which
-        // touches no game state. The game itself starts on this thread once the window is up,
-        // so that its components start, and its file is read and written, where every frame runs.
-        var font = FontAtlas.Bake(FontAtlas.DefaultPath);
+        // Opening the window takes a while; what needs no window is made meanwhile. The game
+        // itself starts on this thread once the window is up, so that its components start, and
+        // its file is read and written, where every frame runs.
+        var prepared = WindowPreparation.Start();
         Raylib.InitWindow(initial.Width, initial.Height, "Velquor");
         try
         {
@@ -37,7 +37,7 @@ public static class WindowRun
             }
 
             using var host = FirstFrame(launch, audio, autoplay);
-            return host is null ? CommandLine.UsageExitCode : Loop(launch, host, audio, font);
+            return host is null ? CommandLine.UsageExitCode : Loop(launch, host, audio, prepared);
         }
         finally
         {
@@ -59,11 +59,10 @@ public static class WindowRun
         return host;
     }
 
-    private static int Loop(LaunchOptions launch, EngineHost host, RaylibAudio audio, Task<BakedFont> bakedFont)
+    private static int Loop(LaunchOptions launch, EngineHost host, RaylibAudio audio, WindowPreparation prepared)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
-        WindowIcon.Apply(host.Log);
         if (launch.Frames is null)
         {
             Raylib.SetTargetFPS(60);
@@ -79,10 +78,9 @@ public static class WindowRun
             FitMonitor();
         }
 
-        audio.Open(host.Log);
-        using var font = FontAtlas.Finish(bakedFont, host.Log);
+        using var font = FontAtlas.Finish(prepared.Font, host.Log);
         using var renderer = new Renderer(font, host.Log);
-        using var pointerButtons = new PointerButtonSource();
+        using var pointerButtons = prepared.PointerButtons;
         var canvas = CanvasBlit.LoadCanvas();
         WindowPlacement? placement = null;
         try
@@ -113,6 +111,14 @@ public static class WindowRun
                 if (Raylib.WindowShouldClose() || host.App.QuitRequested)
                 {
                     break;
+                }
+
+                if (frame == 1)
+                {
+                    // Neither shows in the first frame, so they wait until it is up. The sound
+                    // device is open before the next frame runs, the first that can play a sound.
+                    WindowIcon.Apply(prepared.Icon, host.Log);
+                    audio.Open(host.Log);
                 }
 
                 letterbox = CurrentLetterbox();
