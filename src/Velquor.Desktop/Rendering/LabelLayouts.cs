@@ -6,7 +6,7 @@ namespace Velquor.Desktop.Rendering;
 /// <summary>Keeps each label's layout until its text, size, width or flags change.</summary>
 public sealed class LabelLayouts
 {
-    private readonly ConditionalWeakTable<Label, StrongBox<(string Text, float Size, float Width, bool Wrap, bool Shrink, TextLayout Layout)>> cache = [];
+    private readonly ConditionalWeakTable<Label, Entry> cache = [];
     private readonly FontAtlas font;
 
     public LabelLayouts(FontAtlas font)
@@ -16,14 +16,25 @@ public sealed class LabelLayouts
 
     public TextLayout For(Label label, float width)
     {
-        var box = cache.GetOrCreateValue(label);
-        var (text, size, known, wrap, shrink, layout) = box.Value;
-        if (layout is null || text != label.Text || size != label.FontSize || known != width || wrap != label.Wrap || shrink != label.ShrinkToFit)
+        var entry = cache.GetOrCreateValue(label);
+        if (entry.Layout is null || entry.Text != label.Text || entry.Size != label.FontSize || entry.Width != width || entry.Wrap != label.Wrap || entry.Shrink != label.ShrinkToFit)
         {
-            layout = TextLayout.Arrange(label.Text, label.FontSize, width, label.Wrap, label.ShrinkToFit, font.Measure);
-            box.Value = (label.Text, label.FontSize, width, label.Wrap, label.ShrinkToFit, layout);
+            entry.Layout = TextLayout.Arrange(label.Text, label.FontSize, width, label.Wrap, label.ShrinkToFit, font.Measure);
+            (entry.Text, entry.Size, entry.Width, entry.Wrap, entry.Shrink) = (label.Text, label.FontSize, width, label.Wrap, label.ShrinkToFit);
         }
 
-        return layout;
+        return entry.Layout;
+    }
+
+    /// <summary>What a layout was made for. A class of its own: a box around a tuple is generic
+    /// code over a struct, compiled at the first label drawn in the precompiled build.</summary>
+    private sealed class Entry
+    {
+        public string Text = "";
+        public float Size;
+        public float Width;
+        public bool Wrap;
+        public bool Shrink;
+        public TextLayout? Layout;
     }
 }

@@ -39,11 +39,31 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
                 }
             }
 
-            return new TextLayout(lines, [.. lines.Select(l => measure(l, at))], at);
+            var widths = new float[lines.Count];
+            for (var i = 0; i < widths.Length; i++)
+            {
+                widths[i] = measure(lines[i], at);
+            }
+
+            return new TextLayout(lines, widths, at);
         }
     }
 
-    public float Widest => Widths.Count == 0 ? 0 : Widths.Max();
+    // Loops rather than queries over floats: those are generic code the precompiled build leaves
+    // to be compiled when the first label is drawn.
+    public float Widest
+    {
+        get
+        {
+            var widest = 0f;
+            for (var i = 0; i < Widths.Count; i++)
+            {
+                widest = MathF.Max(widest, Widths[i]);
+            }
+
+            return widest;
+        }
+    }
 
     private static void Wrap(string paragraph, float size, float width, Func<string, float, float> measure, List<string> lines)
     {

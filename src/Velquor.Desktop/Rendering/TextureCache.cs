@@ -104,9 +104,14 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var key in textures.Keys.ToArray())
+        foreach (var (_, entry) in textures)
         {
-            Release(key);
+            if (entry.Texture is { } loaded)
+            {
+                unload(loaded);
+            }
         }
+
+        textures.Clear();
     }
 }

@@ -230,8 +230,21 @@ public class EngineHost : IDisposable
         }
     }
 
-    private Component[] LiveComponents() =>
-        [.. Scenes.Roots.SelectMany(r => r.SelfAndDescendants()).SelectMany(o => o.Components)];
+    // Gathered by plain loops: the query form's array building is generic code over structs that
+    // the precompiled build leaves to be compiled at the first frame.
+    private List<Component> LiveComponents()
+    {
+        var live = new List<Component>();
+        foreach (var root in Scenes.Roots)
+        {
+            foreach (var node in root.SelfAndDescendants())
+            {
+                live.AddRange(node.Components);
+            }
+        }
+
+        return live;
+    }
 
     public virtual void Dispose()
     {
