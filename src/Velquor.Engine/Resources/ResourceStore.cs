@@ -13,6 +13,7 @@ public sealed class ResourceStore
     private static readonly string[] TextExtensions = [".txt"];
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly Dictionary<string, Picture> pictures = [];
+    private readonly Dictionary<string, object> remembered = [];
     private readonly GameLog log;
 
     public ResourceStore(string root, GameLog log)
@@ -23,6 +24,23 @@ public sealed class ResourceStore
     }
 
     public string Root { get; }
+
+    /// <summary>
+    /// What the game makes from the content under a key, made the first time it is asked for
+    /// and kept for the store's life: the content does not change while the game runs, and
+    /// reading it again (every level's texts whenever the menu opens) is what a start would wait for.
+    /// </summary>
+    public T Remember<T>(string key, Func<T> make)
+        where T : class
+    {
+        if (!remembered.TryGetValue(key, out var known))
+        {
+            known = make();
+            remembered[key] = known;
+        }
+
+        return (T)known;
+    }
 
     /// <summary>The most bytes a text resource may hold; a larger one is not read.</summary>
     public const int MaxTextBytes = 16 * 1024;

@@ -54,9 +54,21 @@ public static class LevelCount
         return playable;
     }
 
-    /// <summary>The finished-level count at which every level of the current language is finished: one past the last that can be played.</summary>
-    public static int Of(ResourceStore store) =>
-        Playable(store, Translation.languageindex, null).DefaultIfEmpty(-1).Last() + 1;
+    /// <summary>The finished-level count at which every level of the current language is finished: one past the last that can be played.
+    /// Looked for from the top, so the menu reads one level's texts, not all of them.</summary>
+    public static int Of(ResourceStore store)
+    {
+        var language = Translation.languageindex;
+        foreach (var n in Numbers(store).OrderDescending())
+        {
+            if (LevelWords.Load(store, n, Translation.langKey[language], Translation.langKey2[language]).Refusal is null)
+            {
+                return n + 1;
+            }
+        }
+
+        return 0;
+    }
 
     private static IEnumerable<int> Numbers(ResourceStore store) =>
         store.Folders("")

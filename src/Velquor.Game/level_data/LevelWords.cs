@@ -41,7 +41,11 @@ public sealed class LevelWords
     /// <summary>The word indexes left out.</summary>
     public IEnumerable<int> LeftOut => Enumerable.Range(0, Words.Count).Where(w => Words[w] is null);
 
-    public static LevelWords Load(ResourceStore store, int level, string shortKey, string longKey)
+    /// <summary>The level's words in the language, read from its files once for the store's life.</summary>
+    public static LevelWords Load(ResourceStore store, int level, string shortKey, string longKey) =>
+        store.Remember($"level words {level} {shortKey} {longKey}", () => Read(store, level, shortKey, longKey));
+
+    private static LevelWords Read(ResourceStore store, int level, string shortKey, string longKey)
     {
         var caption = "level " + (level + 1) + " not played: ";
         var problems = new List<string>();

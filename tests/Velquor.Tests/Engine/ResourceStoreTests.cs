@@ -35,6 +35,25 @@ public class ResourceStoreTests : IDisposable
 
     private static void WritePng(string path, int width, int height) => File.WriteAllBytes(path, TestPng.Header(width, height));
 
+    [Fact]
+    public void What_is_made_from_the_content_is_made_once_a_store()
+    {
+        var store = Store();
+        var made = 0;
+        IReadOnlyList<TextResource> Texts() => store.Remember("texts", () =>
+        {
+            made++;
+            return store.LoadTexts("Level_0/text");
+        });
+
+        var first = Texts();
+        File.Delete(System.IO.Path.Combine(Root, "Level_0", "text", "1.txt"));
+
+        Assert.Same(first, Texts());
+        Assert.Equal(1, made);
+        Assert.Equal(4, Store().Remember("texts", () => Store().LoadTexts("Level_0/text")).Count);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("/")]
