@@ -80,7 +80,7 @@ public static class WindowRun
 
         using var font = FontAtlas.Finish(prepared.Font, host.Log);
         using var renderer = new Renderer(font, host.Log);
-        using var pointerButtons = prepared.PointerButtons;
+        using var pointerButtons = new PointerButtonSource();
         var canvas = CanvasBlit.LoadCanvas();
         WindowPlacement? placement = null;
         try
