@@ -104,14 +104,9 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, entry) in textures)
+        foreach (var key in textures.Keys.ToArray())
         {
-            if (entry.Texture is { } loaded)
-            {
-                unload(loaded);
-            }
+            Release(key);
         }
-
-        textures.Clear();
     }
 }

@@ -70,7 +70,7 @@ public class LevelBuild : Component
         if (level == Current(finished))
         {
             // The current level's bar counts out of its own words, not out of the most a level holds.
-            var words = LevelWords.Load(Host.Resources, level, Translation.langKey[lang], Translation.langKey2[lang]).Count;
+            var words = LevelWords.Load(Host.Resources, level, lang).Count;
             button.Enabled = true;
             parts.slider.MaxValue = words > 0 ? words : WordsPerLevel;
             parts.slider.Value = saves.indexSolvedWords[lang].Count;

@@ -41,7 +41,7 @@ public static class LevelCount
             }
 
             expected = n + 1;
-            var words = LevelWords.Load(store, n, Translation.langKey[language], Translation.langKey2[language]);
+            var words = LevelWords.Load(store, n, language);
             if (words.Refusal is { } refusal)
             {
                 log?.Error(refusal);
@@ -58,10 +58,9 @@ public static class LevelCount
     /// Looked for from the top, so the menu reads one level's texts, not all of them.</summary>
     public static int Of(ResourceStore store)
     {
-        var language = Translation.languageindex;
         foreach (var n in Numbers(store).OrderDescending())
         {
-            if (LevelWords.Load(store, n, Translation.langKey[language], Translation.langKey2[language]).Refusal is null)
+            if (LevelWords.Load(store, n, Translation.languageindex).Refusal is null)
             {
                 return n + 1;
             }

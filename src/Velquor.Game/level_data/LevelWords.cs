@@ -41,6 +41,10 @@ public sealed class LevelWords
     /// <summary>The word indexes left out.</summary>
     public IEnumerable<int> LeftOut => Enumerable.Range(0, Words.Count).Where(w => Words[w] is null);
 
+    /// <summary>The level's words in the language of that index.</summary>
+    public static LevelWords Load(ResourceStore store, int level, int language) =>
+        Load(store, level, Translation.langKey[language], Translation.langKey2[language]);
+
     /// <summary>The level's words in the language, read from its files once for the store's life.</summary>
     public static LevelWords Load(ResourceStore store, int level, string shortKey, string longKey) =>
         store.Remember($"level words {level} {shortKey} {longKey}", () => Read(store, level, shortKey, longKey));

@@ -51,7 +51,8 @@ public class ResourceStoreTests : IDisposable
 
         Assert.Same(first, Texts());
         Assert.Equal(1, made);
-        Assert.Equal(4, Store().Remember("texts", () => Store().LoadTexts("Level_0/text")).Count);
+        var fresh = Store();
+        Assert.Equal(4, fresh.Remember("texts", () => fresh.LoadTexts("Level_0/text")).Count);
     }
 
     [Theory]
