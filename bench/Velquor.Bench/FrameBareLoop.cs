@@ -10,16 +10,19 @@ namespace Velquor.Bench;
 /// <summary>
 /// The baseline: the board's rectangles, textures and texts worked out once from the laid-out tree,
 /// then drawn with plain Raylib calls in the same order, with no tree, layout or widget behind them
-/// (texts through the font's own draw, which is Raylib's text call in the font's shader).
+/// (texts through the font's own draw, which is Raylib's text call, each in the canvas's shader
+/// that reads the font's atlas).
 /// </summary>
 public sealed class FrameBareLoop
 {
     private readonly FrameBareItem[] items;
     private readonly FontAtlas font;
+    private readonly CanvasShader shader;
 
-    public FrameBareLoop(SceneManager scenes, FontAtlas atlas, TextureCache textures)
+    public FrameBareLoop(SceneManager scenes, FontAtlas atlas, CanvasShader canvasShader, TextureCache textures)
     {
         font = atlas;
+        shader = canvasShader;
         var list = new List<FrameBareItem>();
         foreach (var node in scenes.Roots.SelectMany(r => r.SelfAndDescendants()).Where(Drawn))
         {
@@ -90,7 +93,9 @@ public sealed class FrameBareLoop
                     Raylib.DrawTexturePro(item.Texture, new Rectangle(0, 0, item.Texture.Width, item.Texture.Height), item.Rect, Vector2.Zero, 0, item.Color);
                     break;
                 case FrameBareKind.Text:
-                    font.Draw(item.Text, new Vector2(item.Rect.X, item.Rect.Y), item.Size, item.Color);
+                    shader.Begin(1f);
+                    font.Draw(shader, item.Text, new Vector2(item.Rect.X, item.Rect.Y), item.Size, item.Color);
+                    shader.End();
                     break;
             }
         }

@@ -54,14 +54,13 @@ public sealed class FrameBench : IBenchmark
         host.Step(2);
         using var font = FontAtlas.Load(FontAtlas.DefaultPath);
         using var renderer = new Renderer(font, host.Log);
-        var canvas = CanvasBlit.LoadCanvas();
         var letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), host.CanvasSize);
-        renderer.Draw(host.Scenes);
-        var bare = new FrameBareLoop(host.Scenes, font, renderer.Textures);
+        renderer.Draw(host.Scenes, letterbox);
+        var bare = new FrameBareLoop(host.Scenes, font, renderer.Shader, renderer.Textures);
 
-        void Frame(Action draw) => CanvasBlit.Present(canvas, letterbox, draw);
+        void Frame(Action draw) => CanvasFrame.Present(letterbox, draw);
 
-        void Engine() => renderer.Draw(host.Scenes);
+        void Engine() => renderer.Draw(host.Scenes, letterbox);
 
         Time(() => Frame(Engine), Warmup);
         Time(() => Frame(bare.Draw), Warmup);
@@ -82,28 +81,28 @@ public sealed class FrameBench : IBenchmark
         // Last, since drawing without a swap leaves the software GPU a backlog that a frame after it would pay for.
         for (var round = 0; round < Rounds; round++)
         {
-            engineSubmits.Add(Submit(canvas, Engine));
-            bareSubmits.Add(Submit(canvas, bare.Draw));
+            engineSubmits.Add(Submit(letterbox, Engine));
+            bareSubmits.Add(Submit(letterbox, bare.Draw));
         }
 
-        Raylib.UnloadRenderTexture(canvas);
         output.WriteLine($"board: {FrameBoard.Tiles} tiles, {bare.Count} draws a frame, {pictures.Count} pictures; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
-        Report(output, "whole frame (draw, canvas to window, swap)", Median(engineFrames), Median(bareFrames));
+        Report(output, "whole frame (draw, swap)", Median(engineFrames), Median(bareFrames));
         Report(output, "drawing calls only (no GPU flush, no swap)", Median(engineSubmits), Median(bareSubmits));
         output.WriteLine($"headless frame of the board scene: {Median(headless):F2} µs");
     }
 
     /// <summary>Microseconds a call of the drawing work alone, before the batch goes to the GPU.</summary>
-    private static double Submit(RenderTexture2D canvas, Action draw)
+    private static double Submit(Letterbox letterbox, Action draw)
     {
         var watch = new Stopwatch();
         for (var i = 0; i < FramesPerRound; i++)
         {
-            Raylib.BeginTextureMode(canvas);
-            watch.Start();
-            draw();
-            watch.Stop();
-            Raylib.EndTextureMode();
+            CanvasFrame.Draw(letterbox, () =>
+            {
+                watch.Start();
+                draw();
+                watch.Stop();
+            });
         }
 
         return watch.Elapsed.TotalMicroseconds / FramesPerRound;

@@ -36,7 +36,7 @@ public sealed class GameSceneFrameBench : IBenchmark
             window.Frame();
         }
 
-        var bare = new FrameBareLoop(window.Host.Scenes, window.Font, window.Renderer.Textures);
+        var bare = new FrameBareLoop(window.Host.Scenes, window.Font, window.Renderer.Shader, window.Renderer.Textures);
         Time(() => window.Draw(bare.Draw), Warmup);
         var game = new List<double>();
         var plain = new List<double>();

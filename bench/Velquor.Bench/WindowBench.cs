@@ -10,14 +10,13 @@ namespace Velquor.Bench;
 
 /// <summary>
 /// The window's side of a bench: a Raylib window as the game opens it, the game's scenes on a
-/// host on a fresh data folder, the renderer and the canvas, and one frame as the window runs it
-/// (the frame's work, the tree drawn into the canvas, the canvas letterboxed into the window).
+/// host on a fresh data folder, the renderer, and one frame as the window runs it (the frame's
+/// work, the tree drawn into the window at the canvas's letterbox place).
 /// </summary>
 public sealed class WindowBench : IDisposable
 {
     private readonly DirectoryInfo data;
     private readonly FontAtlas font;
-    private readonly RenderTexture2D canvas;
     private readonly Letterbox letterbox;
 
     public WindowBench()
@@ -31,7 +30,6 @@ public sealed class WindowBench : IDisposable
         GameServices.Begin(Host);
         font = FontAtlas.Load(FontAtlas.DefaultPath);
         Renderer = new Renderer(font, Host.Log);
-        canvas = CanvasBlit.LoadCanvas();
         letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Host.CanvasSize);
     }
 
@@ -45,15 +43,14 @@ public sealed class WindowBench : IDisposable
     public void Frame() => Draw(() =>
     {
         Host.RunFrame(HeadlessHost.DefaultFrameTime);
-        Renderer.Draw(Host.Scenes);
+        Renderer.Draw(Host.Scenes, letterbox);
     });
 
-    /// <summary>A frame of other drawing work into the same canvas and window.</summary>
-    public void Draw(Action draw) => CanvasBlit.Present(canvas, letterbox, draw);
+    /// <summary>A frame of other drawing work into the same window.</summary>
+    public void Draw(Action draw) => CanvasFrame.Present(letterbox, draw);
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(canvas);
         Renderer.Dispose();
         font.Dispose();
         Host.Dispose();

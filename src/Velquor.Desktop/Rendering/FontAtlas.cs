@@ -7,8 +7,8 @@ namespace Velquor.Desktop.Rendering;
 /// <summary>
 /// The interface font, baked once at a large size with every character the languages need and
 /// drawn smaller through mipmaps, so it stays sharp at every size. The atlas keeps only the
-/// glyphs' coverage, one byte a pixel, which a small shader turns into the text's alpha. Baking
-/// needs no window, so it can run on a worker while the window opens; only the upload waits.
+/// glyphs' coverage, one byte a pixel, which the canvas's shader turns into the text's alpha.
+/// Baking needs no window, so it can run on a worker while the window opens; only the upload waits.
 /// </summary>
 public sealed class FontAtlas : IDisposable
 {
@@ -16,31 +16,17 @@ public sealed class FontAtlas : IDisposable
 
     private const int GlyphPadding = 4;
 
-    /// <summary>Takes the atlas's one channel as the text's alpha.</summary>
-    private const string CoverageFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 tint = fragColor * colDiffuse;
-            finalColor = vec4(tint.rgb, tint.a * texture(texture0, fragTexCoord).r);
-        }
-        """;
+    /// <summary>False for the built-in font, whose atlas has an alpha of its own and which raylib owns.</summary>
+    private readonly bool baked;
 
-    /// <summary>Null for the built-in font, whose atlas has an alpha of its own and which raylib owns.</summary>
-    private readonly Shader? coverage;
-
-    private FontAtlas(Font font, Shader? coverage)
+    private FontAtlas(Font font, bool baked)
     {
         Font = font;
-        this.coverage = coverage;
+        this.baked = baked;
     }
 
     public Font Font { get; }
+
 
     public static string DefaultPath => Path.Combine(GameStart.ContentFolder, "fonts", "DejaVuSans.ttf");
 
@@ -72,35 +58,28 @@ public sealed class FontAtlas : IDisposable
         baked.Dispose();
         NativeHeap.Trim();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new FontAtlas(font, FragmentShader.Load(CoverageFragment));
+        return new FontAtlas(font, baked: true);
     }
 
     /// <summary>Raylib's own small font, for when the interface font cannot be read: Latin letters only, but the game goes on.</summary>
-    private static FontAtlas Fallback() => new(Raylib.GetFontDefault(), coverage: null);
+    private static FontAtlas Fallback() => new(Raylib.GetFontDefault(), baked: false);
 
     public float Measure(string text, float size) => Measure(Font, text, size);
 
     /// <summary>A line's width from the glyph tables alone: the atlas texture plays no part.</summary>
     public static float Measure(Font font, string text, float size) => text.Length == 0 ? 0 : Raylib.MeasureTextEx(font, text, size, 0).X;
 
-    public void Draw(string text, Vector2 topLeft, float size, Color color)
+    /// <summary>Draws a line of text with the canvas's shader set to this font's kind of texture.</summary>
+    public void Draw(CanvasShader shader, string text, Vector2 topLeft, float size, Color color)
     {
-        if (coverage is not { } shader)
-        {
-            Raylib.DrawTextEx(Font, text, topLeft, size, 0, color);
-            return;
-        }
-
-        Raylib.BeginShaderMode(shader);
+        shader.UseText(coverage: baked);
         Raylib.DrawTextEx(Font, text, topLeft, size, 0, color);
-        Raylib.EndShaderMode();
     }
 
     public void Dispose()
     {
-        if (coverage is { } shader)
+        if (baked)
         {
-            Raylib.UnloadShader(shader);
             Raylib.UnloadFont(Font);
         }
     }

@@ -31,6 +31,8 @@ public static class PictureTexture
         if (texture.Id != 0)
         {
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // A picture's smoothed edge reads a pixel past the picture: its own edge, not the far side.
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }
 
         return texture;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velquor.Desktop.Window;
 using Velquor.Engine;
 using Image = Velquor.Engine.Image;
 using Label = Velquor.Engine.Label;
@@ -7,16 +8,17 @@ using Label = Velquor.Engine.Label;
 namespace Velquor.Desktop.Rendering;
 
 /// <summary>
-/// Draws the object tree into the canvas, one canvas unit a pixel, layer by layer from the bottom
-/// as the engine orders them; within a layer depth first, a parent before its children. Scroll
-/// areas clip what is below them; a layer that starts inside one is not clipped by it.
+/// Draws the object tree in canvas units, layer by layer from the bottom as the engine orders
+/// them; within a layer depth first, a parent before its children. Nothing is drawn outside the
+/// canvas; scroll areas clip what is below them, and a layer that starts inside one is not clipped
+/// by it.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
     private readonly FontAtlas font;
     private readonly LabelLayouts layouts;
-    // Made at the first rounded picture: a scene without one does not wait for its compiling.
-    private RoundedPictureShader? roundedPictures;
+    // Where the canvas lies in the target this frame: clips are set and edges smoothed in its pixels.
+    private Letterbox view;
 
     public Renderer(FontAtlas font, GameLog log)
     {
@@ -27,28 +29,36 @@ public sealed class Renderer : IDisposable
 
     public TextureCache Textures { get; }
 
-    /// <summary>Draws the scenes' objects; call it between BeginTextureMode and EndTextureMode of the canvas.</summary>
-    public void Draw(SceneManager scenes)
+    public CanvasShader Shader { get; } = new();
+
+    /// <summary>Draws the scenes' objects; call it inside the letterbox's transform (<see cref="CanvasFrame"/>).</summary>
+    public void Draw(SceneManager scenes, Letterbox letterbox)
     {
+        view = letterbox;
+        var canvas = new Rectangle(Vector2.Zero, letterbox.Canvas);
+        Shader.Begin(letterbox.Scale);
+        Scissor(canvas);
         var layers = LayerStack.Of(scenes.Roots);
         foreach (var start in layers.BottomUp)
         {
             if (start.Parent is { } parent && parent.ActiveInScene)
             {
-                Visit(layers, start, parent.WorldPosition, parent.WorldScale, Opacity(parent), null);
+                Visit(layers, start, parent.WorldPosition, parent.WorldScale, Opacity(parent), canvas);
             }
             else if (start.Parent is null)
             {
-                Visit(layers, start, Vector3.Zero, Vector3.One, 1f, null);
+                Visit(layers, start, Vector3.Zero, Vector3.One, 1f, canvas);
             }
         }
 
+        Raylib.EndScissorMode();
+        Shader.End();
         Textures.EndFrame();
     }
 
     private static float Opacity(GameObject node) => node.Alpha * (node.Parent is { } parent ? Opacity(parent) : 1f);
 
-    private void Visit(LayerStack layers, GameObject node, Vector3 parentPosition, Vector3 parentScale, float parentAlpha, Rectangle? clip)
+    private void Visit(LayerStack layers, GameObject node, Vector3 parentPosition, Vector3 parentScale, float parentAlpha, Rectangle clip)
     {
         if (!node.ActiveSelf)
         {
@@ -69,7 +79,7 @@ public sealed class Renderer : IDisposable
 
         // What lies wholly outside the clip would draw nothing; skipping it also leaves a picture
         // scrolled out of sight unloaded until it comes into view.
-        var hidden = clip is { } shownPart && !Overlaps(shownPart, rect);
+        var hidden = !Overlaps(clip, rect);
         foreach (var component in node.Components)
         {
             if (!component.Enabled || component.IsDestroyed)
@@ -88,8 +98,8 @@ public sealed class Renderer : IDisposable
                     DrawLabel(label, node.Size.X, rect, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha);
                     break;
                 case ProgressBar bar:
-                    Raylib.DrawRectangleRec(rect, bar.BackColor.ToRaylib(alpha));
-                    Raylib.DrawRectangleRec(rect with { Width = rect.Width * bar.Fraction }, bar.FillColor.ToRaylib(alpha));
+                    Shader.Shape(rect, 0, 0, bar.BackColor.ToRaylib(alpha));
+                    Shader.Shape(rect with { Width = rect.Width * bar.Fraction }, 0, 0, bar.FillColor.ToRaylib(alpha));
                     break;
                 case ScrollArea:
                     clipsChildren = true;
@@ -126,27 +136,16 @@ public sealed class Renderer : IDisposable
             return;
         }
 
+        // An outline is a frame inside the rectangle's edge, whatever picture the image has.
         var radius = image.CornerRadius * scale;
-        if (image.Outline > 0)
+        if (image.Outline > 0 || image.Picture is null)
         {
-            Frame(rect, radius, image.Outline * scale, tint);
-        }
-        else if (image.Picture is null)
-        {
-            Fill(rect, radius, tint);
+            Shader.Shape(rect, radius, MathF.Max(image.Outline, 0) * scale, tint);
         }
         else if (Textures.Get(image.Picture, laidOut) is { } texture)
         {
             var shown = image.PreserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
-            if (radius > 0)
-            {
-                roundedPictures ??= new RoundedPictureShader();
-                roundedPictures.Draw(texture, shown, MathF.Min(radius, MathF.Min(shown.Width, shown.Height) / 2), tint);
-            }
-            else
-            {
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), shown, default, 0, tint);
-            }
+            Shader.Picture(texture, shown, radius, tint);
         }
     }
 
@@ -170,39 +169,9 @@ public sealed class Renderer : IDisposable
                 TextAlign.Right => rect.X + rect.Width - lineWidth,
                 _ => rect.X + (rect.Width - lineWidth) / 2,
             };
-            font.Draw(layout.Lines[i], new Vector2(x, y), lineHeight, color);
+            font.Draw(Shader, layout.Lines[i], new Vector2(x, y), lineHeight, color);
         }
     }
-
-    /// <summary>A filled rectangle, rounded when it has a radius.</summary>
-    private static void Fill(Rectangle rect, float radius, Raylib_cs.Color color)
-    {
-        if (radius > 0)
-        {
-            Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), 0, color);
-        }
-        else
-        {
-            Raylib.DrawRectangleRec(rect, color);
-        }
-    }
-
-    /// <summary>A frame lying inside the rectangle, its outer edge on the rectangle's edge.</summary>
-    private static void Frame(Rectangle rect, float radius, float thickness, Raylib_cs.Color color)
-    {
-        thickness = MathF.Min(thickness, MathF.Min(rect.Width, rect.Height) / 2);
-        if (radius <= 0)
-        {
-            Raylib.DrawRectangleLinesEx(rect, thickness, color);
-            return;
-        }
-
-        var inner = new Rectangle(rect.X + thickness, rect.Y + thickness, rect.Width - 2 * thickness, rect.Height - 2 * thickness);
-        Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(inner, MathF.Max(0, radius - thickness)), 0, thickness, color);
-    }
-
-    private static float Roundness(Rectangle rect, float radius) =>
-        Math.Clamp(2 * radius / MathF.Max(1e-3f, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
 
     private static Rectangle Fit(Rectangle rect, int width, int height)
     {
@@ -215,35 +184,23 @@ public sealed class Renderer : IDisposable
     private static bool Overlaps(Rectangle a, Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    private static Rectangle Intersect(Rectangle? outer, Rectangle rect)
+    private static Rectangle Intersect(Rectangle o, Rectangle rect)
     {
-        if (outer is not { } o)
-        {
-            return rect;
-        }
-
         var x = MathF.Max(o.X, rect.X);
         var y = MathF.Max(o.Y, rect.Y);
         return new Rectangle(x, y, MathF.Max(0, MathF.Min(o.X + o.Width, rect.X + rect.Width) - x), MathF.Max(0, MathF.Min(o.Y + o.Height, rect.Y + rect.Height) - y));
     }
 
-    private static void Scissor(Rectangle? clip)
+    /// <summary>Clips to the rectangle, given in canvas units, in the target's pixels.</summary>
+    private void Scissor(Rectangle clip)
     {
-        if (clip is { } c)
-        {
-            var x = (int)MathF.Floor(c.X);
-            var y = (int)MathF.Floor(c.Y);
-            Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(c.X + c.Width) - x, (int)MathF.Ceiling(c.Y + c.Height) - y);
-        }
-        else
-        {
-            Raylib.EndScissorMode();
-        }
+        var (x, y, width, height) = view.Pixels(clip.Position, clip.Size);
+        Raylib.BeginScissorMode(x, y, width, height);
     }
 
     public void Dispose()
     {
         Textures.Dispose();
-        roundedPictures?.Dispose();
+        Shader.Dispose();
     }
 }

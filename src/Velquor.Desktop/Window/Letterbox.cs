@@ -24,6 +24,15 @@ public readonly record struct Letterbox(Vector2 Offset, float Scale, Vector2 Can
     /// <summary>The canvas point under a window point, outside the canvas when it falls on a bar.</summary>
     public Vector2 ToCanvasUnbounded(Vector2 window) => (window - Offset) / Scale;
 
+    /// <summary>The window's pixels that a rectangle of the canvas covers, whole or in part.</summary>
+    public (int X, int Y, int Width, int Height) Pixels(Vector2 topLeft, Vector2 size)
+    {
+        var from = Offset + topLeft * Scale;
+        var to = from + size * Scale;
+        var (x, y) = ((int)MathF.Floor(from.X), (int)MathF.Floor(from.Y));
+        return (x, y, (int)MathF.Ceiling(to.X) - x, (int)MathF.Ceiling(to.Y) - y);
+    }
+
     /// <summary>The largest window of the canvas's shape that takes at most that share of the monitor.</summary>
     public static (int Width, int Height) WindowFor(Vector2 monitor, Vector2 canvas, float share)
     {

@@ -3,10 +3,10 @@ using Raylib_cs;
 namespace Velquor.Desktop.Window;
 
 /// <summary>
-/// Saves the window's picture as a PNG: the canvas letterboxed at the window's size, composed in a
+/// Saves the window's picture as a PNG: the frame drawn once more, at the window's size, into a
 /// render texture of its own (the screenshot call of Raylib drops the folder of its path).
 /// </summary>
-public static class Screenshot
+public static unsafe class Screenshot
 {
     /// <summary>
     /// Why no PNG can be written at the path, or null when it can: checked before the window opens,
@@ -42,11 +42,11 @@ public static class Screenshot
     }
 
     /// <summary>Why the PNG could not be written, or null when it was.</summary>
-    public static string? Save(RenderTexture2D canvas, Letterbox letterbox, int width, int height, Color bars, string path)
+    public static string? Save(Letterbox letterbox, int width, int height, Action draw, string path)
     {
-        var target = CanvasBlit.LoadTarget(width, height);
+        var target = LoadTarget(width, height);
         Raylib.BeginTextureMode(target);
-        CanvasBlit.Draw(canvas, letterbox, bars);
+        CanvasFrame.Draw(letterbox, draw);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
@@ -88,5 +88,34 @@ public static class Screenshot
         var png = new ReadOnlySpan<byte>(data, size).ToArray();
         Raylib.MemFree(data);
         return png;
+    }
+
+    /// <summary>
+    /// A render target of colour only: a frame is flat, so the depth buffer that Raylib's own
+    /// render texture adds would only take memory.
+    /// </summary>
+    private static RenderTexture2D LoadTarget(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(texture.Id);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+
+        return new RenderTexture2D { Id = framebuffer, Texture = texture };
     }
 }

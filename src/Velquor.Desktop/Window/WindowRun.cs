@@ -81,15 +81,15 @@ public static class WindowRun
         using var font = FontAtlas.Finish(prepared.Font, host.Log);
         using var renderer = new Renderer(font, host.Log);
         using var pointerButtons = new PointerButtonSource();
-        var canvas = CanvasBlit.LoadCanvas();
         WindowPlacement? placement = null;
+        var letterbox = CurrentLetterbox();
+        void DrawScenes() => renderer.Draw(host.Scenes, letterbox);
         try
         {
             // Each turn draws the frame that was run last, then reads the input and runs the next.
-            var letterbox = CurrentLetterbox();
             for (var frame = 1; ; frame++)
             {
-                CanvasBlit.Present(canvas, letterbox, () => renderer.Draw(host.Scenes));
+                CanvasFrame.Present(letterbox, DrawScenes);
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
                 {
                     var position = Raylib.GetWindowPosition();
@@ -99,7 +99,7 @@ public static class WindowRun
                 if (frame == launch.Frames)
                 {
                     if (launch.Screenshot is { } path
-                        && Screenshot.Save(canvas, letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasBlit.Bars, path) is { } problem)
+                        && Screenshot.Save(letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawScenes, path) is { } problem)
                     {
                         Console.Error.WriteLine($"velquor: the screenshot could not be written to '{path}': {problem}");
                         return CommandLine.UsageExitCode;
@@ -133,7 +133,6 @@ public static class WindowRun
         }
         finally
         {
-            Raylib.UnloadRenderTexture(canvas);
             placement?.Save(dataFolder);
         }
 
