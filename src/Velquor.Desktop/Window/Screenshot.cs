@@ -50,6 +50,10 @@ public static unsafe class Screenshot
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+
+        // Blending leaves the target's alpha below full where something half-clear was drawn; the
+        // window shows colour only, and so does its picture.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var png = Encode(image);
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velquor.Autoplay;
 using Velquor.Desktop;
+using Velquor.Desktop.Rendering;
 using Velquor.Desktop.Window;
 using Velquor.Engine;
 using Velquor.Game;
@@ -70,6 +71,39 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
             }
         }
     }
+
+    [SkippableFact]
+    public void Half_clear_colours_lie_over_what_is_below_them_and_rounded_corners_are_smoothed()
+    {
+        const int width = 405, height = 720;
+        var shot = Screenshot(width, height, SceneIndex.LevelSelect);
+        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasSize);
+        (byte R, byte G, byte B) At(float x, float y) => shot[(int)(box.Offset.X + x * box.Scale), (int)(box.Offset.Y + y * box.Scale)];
+
+        // A locked card of a fresh game: its white card under a white veil beside the thumbnail
+        // stays white (it once came out grey, the veil darkened towards the bars' black).
+        var veiled = At(275, 284);
+        Assert.True(Math.Min(veiled.R, Math.Min(veiled.G, veiled.B)) > 245, $"veiled card is {veiled}");
+
+        // The back button's top left corner: the paper outside, the button's colour inside, and
+        // where the rounded edge crosses a pixel, a colour between them; about one a row and a
+        // column, not a step and not a blur.
+        var corner = ((int)(box.Offset.X + 23 * box.Scale), (int)(box.Offset.Y + 23 * box.Scale));
+        const int side = 9;
+        var block = Enumerable.Range(0, side * side).Select(i => shot[corner.Item1 + i % side, corner.Item2 + i / side]).ToArray();
+        Assert.Equal(Bytes(Ui.Paper), block[0]);
+        Assert.Equal(Bytes(Ui.Accent), block[^1]);
+        Assert.InRange(block.Count(c => Distance(c, block[0]) > 30 && Distance(c, block[^1]) > 30), side / 2, 2 * side);
+    }
+
+    private static (byte R, byte G, byte B) Bytes(Color color)
+    {
+        var c = color.ToRaylib();
+        return (c.R, c.G, c.B);
+    }
+
+    private static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     [SkippableFact]
     public void Without_a_display_it_names_headless_and_exits()
