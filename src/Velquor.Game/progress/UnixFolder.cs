@@ -9,7 +9,7 @@ internal static class UnixFolder
 
     public static void Flush(string folder)
     {
-        var fd = open(folder, ReadOnly);
+        var fd = Libc.open(folder, ReadOnly);
         if (fd < 0)
         {
             throw new IOException($"folder {folder} not opened (errno {Marshal.GetLastPInvokeError()})");
@@ -17,23 +17,14 @@ internal static class UnixFolder
 
         try
         {
-            if (fsync(fd) != 0)
+            if (Libc.fsync(fd) != 0)
             {
                 throw new IOException($"folder {folder} not flushed (errno {Marshal.GetLastPInvokeError()})");
             }
         }
         finally
         {
-            _ = close(fd);
+            _ = Libc.close(fd);
         }
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int fd);
 }

@@ -18,7 +18,7 @@ internal static class UnixOpen
     public static SafeFileHandle ForReading(string file)
     {
         var flags = OperatingSystem.IsMacOS() ? 0x4 | 0x1000000 : 0x800 | 0x80000; // O_RDONLY | O_NONBLOCK | O_CLOEXEC
-        var fd = open(file, flags);
+        var fd = Libc.open(file, flags);
         if (fd < 0)
         {
             var errno = Marshal.GetLastPInvokeError();
@@ -28,7 +28,7 @@ internal static class UnixOpen
         }
 
         var handle = new SafeFileHandle(fd, ownsHandle: true);
-        if (flock(fd, LOCK_SH | LOCK_NB) != 0)
+        if (Libc.flock(fd, LOCK_SH | LOCK_NB) != 0)
         {
             var errno = Marshal.GetLastPInvokeError();
             handle.Dispose();
@@ -37,10 +37,4 @@ internal static class UnixOpen
 
         return handle;
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int flock(int fd, int operation);
 }
