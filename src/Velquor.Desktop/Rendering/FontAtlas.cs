@@ -31,7 +31,10 @@ public sealed class FontAtlas : IDisposable
     public static string DefaultPath => Path.Combine(GameStart.ContentFolder, "fonts", "DejaVuSans.ttf");
 
     /// <summary>Rasterises the glyphs and packs them with their mip levels, on a thread of its own.</summary>
-    public static Task<BakedFont> Bake(string path) => OwnThread.Start(() => BakedFont.From(path, BakeSize, GlyphPadding, Codepoints.All()));
+    public static Task<BakedFont> Bake(string path) => OwnThread.Start(() => BakeHere(path));
+
+    /// <summary>The same on the calling thread.</summary>
+    public static BakedFont BakeHere(string path) => BakedFont.From(path, BakeSize, GlyphPadding, Codepoints.All());
 
     /// <summary>Loads the font; the window must exist.</summary>
     public static FontAtlas Load(string path) => Upload(Bake(path).GetAwaiter().GetResult());

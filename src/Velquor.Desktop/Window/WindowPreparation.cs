@@ -4,15 +4,15 @@ using Image = Raylib_cs.Image;
 namespace Velquor.Desktop.Window;
 
 /// <summary>
-/// What the window needs that takes no window to make, made while the window opens: the baked
-/// font on one thread; the icon's pixels and the console's stream on another. None of it is game
-/// state, and none of it talks to the display, whose connection the window is setting up.
+/// What the window needs that takes no window to make, made on one thread of its own while the
+/// window opens: the console's stream and the icon's pixels first, then the baked font. None of it
+/// is game state, and none of it talks to the display, whose connection the window is setting up.
 /// </summary>
 public sealed class WindowPreparation
 {
-    private readonly Task<Image> icon;
+    private readonly TaskCompletionSource<Image> icon;
 
-    private WindowPreparation(Task<BakedFont> font, Task<Image> icon)
+    private WindowPreparation(Task<BakedFont> font, TaskCompletionSource<Image> icon)
     {
         Font = font;
         this.icon = icon;
@@ -20,14 +20,18 @@ public sealed class WindowPreparation
 
     public Task<BakedFont> Font { get; }
 
-    public Image Icon => icon.GetAwaiter().GetResult();
+    public Image Icon => icon.Task.GetAwaiter().GetResult();
 
-    public static WindowPreparation Start() => new(
-        FontAtlas.Bake(FontAtlas.DefaultPath),
-        OwnThread.Start(() =>
+    public static WindowPreparation Start()
+    {
+        var icon = new TaskCompletionSource<Image>();
+        var font = OwnThread.Start(() =>
         {
             // The log's first line then finds standard error open.
             Console.Error.Flush();
-            return WindowIcon.Decode();
-        }));
+            icon.SetResult(WindowIcon.Decode());
+            return FontAtlas.BakeHere(FontAtlas.DefaultPath);
+        });
+        return new WindowPreparation(font, icon);
+    }
 }
