@@ -14,7 +14,7 @@ public sealed unsafe class BakedFont : IDisposable
     private readonly int size;
     private readonly int padding;
 
-    private BakedFont(GlyphInfo* glyphs, Rectangle* recs, int count, int size, int padding, Image atlas)
+    private BakedFont(GlyphInfo* glyphs, Rectangle* recs, int count, int size, int padding, Image atlas, (int, int) addressed)
     {
         this.glyphs = glyphs;
         this.recs = recs;
@@ -22,10 +22,14 @@ public sealed unsafe class BakedFont : IDisposable
         this.size = size;
         this.padding = padding;
         Atlas = atlas;
+        AddressedSize = addressed;
     }
 
-    /// <summary>The packed glyphs with every mip level, down to one pixel.</summary>
+    /// <summary>The packed glyphs at half the bake's resolution, with every mip level down to one pixel.</summary>
     public Image Atlas { get; private set; }
+
+    /// <summary>The atlas's size at the bake's resolution, in which the glyph tables give its rectangles.</summary>
+    public (int Width, int Height) AddressedSize { get; }
 
     public static BakedFont From(string path, int size, int padding, int[] codepoints)
     {
@@ -57,9 +61,15 @@ public sealed unsafe class BakedFont : IDisposable
 
         atlas = CoverageOnly(atlas);
 
+        // Rasterised large and kept at half that resolution: the coverage's soft edges tell the
+        // shader where the glyph's edge lies between pixels, which it draws sharp at any size, so
+        // the full resolution would add a quarter of the memory and the upload and no sharpness.
+        var addressed = (atlas.Width, atlas.Height);
+        Raylib.ImageResize(&atlas, atlas.Width / 2, atlas.Height / 2);
+
         // Mip levels made here rather than by the driver, which on some drivers is slow.
         Raylib.ImageMipmaps(&atlas);
-        return new BakedFont(glyphs, recs, codepoints.Length, size, padding, atlas);
+        return new BakedFont(glyphs, recs, codepoints.Length, size, padding, atlas, addressed);
     }
 
     /// <summary>

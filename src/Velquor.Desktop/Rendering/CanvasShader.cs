@@ -39,11 +39,11 @@ public sealed class CanvasShader : IDisposable
         }
         """;
 
-    // Textured draws: with coverage on, the texture's one channel is the alpha of the tint (the
-    // font's atlas); off, its colours are tinted (pictures, the built-in font). A picture's size in
-    // pixels and corner radius come as a uniform (size 0: no edge to smooth). Text drawn smaller
-    // than baked reads a somewhat larger mip level than the pixel's footprint, and its coverage is
-    // raised a little: the box-filtered levels alone thin and soften the strokes at interface sizes.
+    // Textured draws: with coverage on, the texture's one channel is the coverage of the tint (the
+    // font's atlas); off, its colours are tinted (pictures, the built-in font). Coverage is made
+    // sharp: where it crosses one half is the glyph's edge, drawn one target pixel wide however far
+    // the atlas is enlarged, and a little outward, so that strokes keep their weight when drawn
+    // small. A picture's size in pixels and corner radius come as a uniform (size 0: no edge).
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -71,8 +71,9 @@ public sealed class CanvasShader : IDisposable
             }
             else
             {
-                texel = texture(texture0, fragTexCoord, -0.75 * coverage);
-                texel = mix(texel, vec4(1.0, 1.0, 1.0, pow(texel.r, 0.75)), coverage);
+                texel = texture(texture0, fragTexCoord);
+                float edge = clamp((texel.r - 0.5) / max(fwidth(texel.r), 1e-4) + 0.65, 0.0, 1.0);
+                texel = mix(texel, vec4(1.0, 1.0, 1.0, edge), coverage);
                 if (picture.x > 0.0)
                 {
                     d = past(abs(fragTexCoord - 0.5) * picture.xy - 0.5 * picture.xy + picture.z, picture.z);

@@ -6,8 +6,8 @@ namespace Velquor.Desktop.Rendering;
 
 /// <summary>
 /// The interface font, baked once at a large size with every character the languages need and
-/// drawn smaller through mipmaps, so it stays sharp at every size. The atlas keeps only the
-/// glyphs' coverage, one byte a pixel, which the canvas's shader turns into the text's alpha.
+/// drawn through mipmaps at every size, its edges sharpened by the canvas's shader. The atlas keeps
+/// only the glyphs' coverage, one byte a pixel, at half the bake's resolution.
 /// Baking needs no window, so it can run on a worker while the window opens; only the upload waits.
 /// </summary>
 public sealed class FontAtlas : IDisposable
@@ -57,7 +57,11 @@ public sealed class FontAtlas : IDisposable
     public static FontAtlas Upload(BakedFont baked)
     {
         var font = baked.TakeFont();
-        font.Texture = Raylib.LoadTextureFromImage(baked.Atlas);
+
+        // Raylib finds a glyph's place in the texture from its rectangle and the texture's size;
+        // the rectangles are the bake's, so the texture is known by the bake's size too.
+        var (width, height) = baked.AddressedSize;
+        font.Texture = Raylib.LoadTextureFromImage(baked.Atlas) with { Width = width, Height = height };
         baked.Dispose();
         NativeHeap.Trim();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
