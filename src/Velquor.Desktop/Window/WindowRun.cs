@@ -17,7 +17,6 @@ public static class WindowRun
 
     public static int Run(LaunchOptions launch, AutoplayRun autoplay)
     {
-        NativeHeap.MapLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var initial = launch.WindowSize ?? (405, 720);
@@ -36,6 +35,9 @@ public static class WindowRun
                 return 1;
             }
 
+            // From here on a large block gets pages of its own, so that textures let go of return
+            // to the system. Not before: the driver's start-up, done once, is slower block by block.
+            NativeHeap.MapLargeBlocks();
             using var host = FirstFrame(launch, audio, autoplay);
             return host is null ? CommandLine.UsageExitCode : Loop(launch, host, audio, prepared);
         }
