@@ -82,7 +82,7 @@ public static class WindowRun
 
         using var font = FontAtlas.Finish(prepared.Font, host.Log);
         using var renderer = new Renderer(font, host.Log);
-        using var pointerButtons = new PointerButtonSource();
+        PointerButtonSource? pointerButtons = null;
         WindowPlacement? placement = null;
         var letterbox = CurrentLetterbox();
         void DrawScenes() => renderer.Draw(host.Scenes, letterbox);
@@ -123,7 +123,10 @@ public static class WindowRun
                     audio.Open(host.Log);
                 }
 
+                // The raw pointer connection opens for the first read of input, once the first
+                // frame is up: nothing can be pressed before it is shown.
                 letterbox = CurrentLetterbox();
+                pointerButtons ??= new PointerButtonSource();
                 InputMapper.Poll(host, letterbox, pointerButtons);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
@@ -135,6 +138,7 @@ public static class WindowRun
         }
         finally
         {
+            pointerButtons?.Dispose();
             placement?.Save(dataFolder);
         }
 
