@@ -7,8 +7,8 @@ namespace Velquor.Desktop.Rendering;
 /// <summary>
 /// The interface font, baked once at a large size with every character the languages need and
 /// drawn through mipmaps at every size, its edges sharpened by the canvas's shader. The atlas keeps
-/// only the glyphs' coverage, one byte a pixel, at half the bake's resolution.
-/// Baking needs no window, so it can run on a worker while the window opens; only the upload waits.
+/// only the glyphs' coverage, one byte a pixel, at half the bake's resolution. Baking needs no
+/// window, so it can run on a worker while the window opens; only the upload waits.
 /// </summary>
 public sealed class FontAtlas : IDisposable
 {
@@ -27,17 +27,13 @@ public sealed class FontAtlas : IDisposable
 
     public Font Font { get; }
 
-
     public static string DefaultPath => Path.Combine(GameStart.ContentFolder, "fonts", "DejaVuSans.ttf");
 
-    /// <summary>Rasterises the glyphs and packs them with their mip levels, on a thread of its own.</summary>
-    public static Task<BakedFont> Bake(string path) => OwnThread.Start(() => BakeHere(path));
-
-    /// <summary>The same on the calling thread.</summary>
-    public static BakedFont BakeHere(string path) => BakedFont.From(path, BakeSize, GlyphPadding, Codepoints.All());
+    /// <summary>Rasterises the glyphs and packs them with their mip levels; any thread.</summary>
+    public static BakedFont Bake(string path) => BakedFont.From(path, BakeSize, GlyphPadding, Codepoints.All());
 
     /// <summary>Loads the font; the window must exist.</summary>
-    public static FontAtlas Load(string path) => Upload(Bake(path).GetAwaiter().GetResult());
+    public static FontAtlas Load(string path) => Upload(Bake(path));
 
     /// <summary>The baked font on the GPU, or the fallback with an error line when the font file could not be read.</summary>
     public static FontAtlas Finish(Task<BakedFont> baking, GameLog log)

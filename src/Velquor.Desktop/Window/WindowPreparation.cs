@@ -30,7 +30,7 @@ public sealed class WindowPreparation
             // The log's first line then finds standard error open.
             Console.Error.Flush();
             icon.SetResult(WindowIcon.Decode());
-            return FontAtlas.BakeHere(FontAtlas.DefaultPath);
+            return FontAtlas.Bake(FontAtlas.DefaultPath);
         });
         return new WindowPreparation(font, icon);
     }

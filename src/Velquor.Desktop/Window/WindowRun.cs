@@ -123,9 +123,10 @@ public static class WindowRun
                     audio.Open(host.Log);
                 }
 
+                letterbox = CurrentLetterbox();
+
                 // The raw pointer connection opens for the first read of input, once the first
                 // frame is up: nothing can be pressed before it is shown.
-                letterbox = CurrentLetterbox();
                 pointerButtons ??= new PointerButtonSource();
                 InputMapper.Poll(host, letterbox, pointerButtons);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))

@@ -63,9 +63,9 @@ public sealed class HintPanelTests : IDisposable
     /// <summary>Every caption and price of the offers, at both ends of the price table, drawn at its
     /// full size with the game's own font, lies inside its label and the label inside its offer.</summary>
     [Fact]
-    public async Task Every_offers_text_fits_inside_its_button_in_all_seven_languages()
+    public void Every_offers_text_fits_inside_its_button_in_all_seven_languages()
     {
-        using var font = await FontAtlas.Bake(FontAtlas.DefaultPath);
+        using var font = FontAtlas.Bake(FontAtlas.DefaultPath);
         var misfits = new List<string>();
         foreach (var level in new[] { 0, 15 })
         {

@@ -78,7 +78,8 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         const int width = 405, height = 720;
         var shot = Screenshot(width, height, SceneIndex.LevelSelect);
         var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasSize);
-        (byte R, byte G, byte B) At(float x, float y) => shot[(int)(box.Offset.X + x * box.Scale), (int)(box.Offset.Y + y * box.Scale)];
+        (int X, int Y) Pixel(float x, float y) => ((int)(box.Offset.X + x * box.Scale), (int)(box.Offset.Y + y * box.Scale));
+        (byte R, byte G, byte B) At(float x, float y) => shot[Pixel(x, y).X, Pixel(x, y).Y];
 
         // A locked card of a fresh game: its white card under a white veil beside the thumbnail
         // stays white (it once came out grey, the veil darkened towards the bars' black).
@@ -88,9 +89,9 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         // The back button's top left corner: the paper outside, the button's colour inside, and
         // where the rounded edge crosses a pixel, a colour between them; about one a row and a
         // column, not a step and not a blur.
-        var corner = ((int)(box.Offset.X + 23 * box.Scale), (int)(box.Offset.Y + 23 * box.Scale));
+        var corner = Pixel(23, 23);
         const int side = 9;
-        var block = Enumerable.Range(0, side * side).Select(i => shot[corner.Item1 + i % side, corner.Item2 + i / side]).ToArray();
+        var block = Enumerable.Range(0, side * side).Select(i => shot[corner.X + i % side, corner.Y + i / side]).ToArray();
         Assert.Equal(Bytes(Ui.Paper), block[0]);
         Assert.Equal(Bytes(Ui.Accent), block[^1]);
         Assert.InRange(block.Count(c => Distance(c, block[0]) > 30 && Distance(c, block[^1]) > 30), side / 2, 2 * side);
