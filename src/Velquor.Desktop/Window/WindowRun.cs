@@ -82,7 +82,7 @@ public static class WindowRun
 
         using var font = FontAtlas.Finish(prepared.Font, host.Log);
         using var renderer = new Renderer(font, host.Log);
-        PointerButtonSource? pointerButtons = null;
+        using var pointerButtons = new PointerButtonSource();
         WindowPlacement? placement = null;
         var letterbox = CurrentLetterbox();
         void DrawScenes() => renderer.Draw(host.Scenes, letterbox);
@@ -124,10 +124,6 @@ public static class WindowRun
                 }
 
                 letterbox = CurrentLetterbox();
-
-                // The raw pointer connection opens for the first read of input, once the first
-                // frame is up: nothing can be pressed before it is shown.
-                pointerButtons ??= new PointerButtonSource();
                 InputMapper.Poll(host, letterbox, pointerButtons);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
@@ -139,7 +135,6 @@ public static class WindowRun
         }
         finally
         {
-            pointerButtons?.Dispose();
             placement?.Save(dataFolder);
         }
 
