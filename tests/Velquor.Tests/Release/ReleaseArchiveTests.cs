@@ -3,6 +3,8 @@ using System.Formats.Tar;
 using System.IO.Compression;
 using System.Xml.Linq;
 using Velquor.Desktop;
+using Velquor.Tests.Soak;
+using Velquor.Tests.Window;
 
 namespace Velquor.Tests.Release;
 
@@ -10,15 +12,17 @@ namespace Velquor.Tests.Release;
 /// The archives a player downloads: the Linux one unpacked and played on a machine that has no
 /// .NET for it, the Windows and macOS ones opened and checked for what their systems need.
 /// </summary>
-public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchives>
+public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchives>, IClassFixture<XvfbDisplay>
 {
     private const int ArmCpu = 0x0100000C;
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
     private readonly ReleaseArchives archives;
+    private readonly XvfbDisplay display;
 
-    public ReleaseArchiveTests(ReleaseArchives archives)
+    public ReleaseArchiveTests(ReleaseArchives archives, XvfbDisplay display)
     {
         this.archives = archives;
+        this.display = display;
     }
 
     private static string Top(string machine) => $"velquor-{AppVersion.Text}-{machine}/";
@@ -27,28 +31,45 @@ public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchives>
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void The_linux_archive_plays_a_level_without_dotnet()
     {
-        var unpacked = Directory.CreateDirectory(Path.Combine(archives.Folder.FullName, "unpacked"));
-        using (var gzip = new GZipStream(File.OpenRead(archives.Archive("linux-x64", ".tar.gz")), CompressionMode.Decompress))
-        {
-            TarFile.ExtractToDirectory(gzip, unpacked.FullName, overwriteFiles: true);
-        }
-
-        var game = Path.Combine(unpacked.FullName, Top("linux-x64"));
+        var game = archives.LinuxGame;
         foreach (var shipped in (string[])["velquor", "libraylib.so", "velquor.desktop", "install.sh", "README", "icons/velquor_256.png", "icons/velquor_512.png", "content/Resources/Level_0/text/1.txt"])
         {
             Assert.True(File.Exists(Path.Combine(game, shipped)), $"{shipped} is missing");
         }
 
         Assert.False(Directory.Exists(Path.Combine(game, "content", "words")), "the word tables are for authoring, not for players");
+        Assert.False(File.Exists(Path.Combine(game, "velquor.dbg")), "the linker's symbols are for developers, not for players");
         Assert.True(File.GetUnixFileMode(Path.Combine(game, "velquor")).HasFlag(UnixFileMode.UserExecute));
 
         var data = Path.Combine(archives.Folder.FullName, "data");
-        var (code, output) = RunWithoutDotnet(Path.Combine(game, "velquor"), "--headless", "--autoplay", "1", "--ads", "none", "--data-dir", data);
-        Assert.True(code == 0, output);
+        var (code, output, errors) = RunWithoutDotnet(Path.Combine(game, "velquor"), null, "--headless", "--autoplay", "1", "--ads", "none", "--data-dir", data);
+        Assert.True(code == 0, output + errors);
         Assert.Contains("autoplay: 1 levels", output);
         Assert.Contains(" 0 errors", output);
         Assert.Equal($"velquor {AppVersion.Text}", File.ReadLines(Path.Combine(data, "velquor.log")).First());
-        Assert.Equal((0, $"velquor {AppVersion.Text}"), RunWithoutDotnet(Path.Combine(game, "velquor"), "--version") is var (c, o) ? (c, o.Trim()) : default);
+        Assert.Equal((0, $"velquor {AppVersion.Text}"), RunWithoutDotnet(Path.Combine(game, "velquor"), null, "--version") is var (c, o, _) ? (c, o.Trim()) : default);
+    }
+
+    /// <summary>
+    /// The Linux build is linked into native code, not run by the runtime the suite tests the game
+    /// on: in its window, with the house ads, it plays a seeded level to the same end and the same
+    /// save file as the tested build does headless.
+    /// </summary>
+    [SkippableFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void The_linux_archive_plays_in_its_window_as_the_tested_build_does_headless()
+    {
+        display.Require();
+        var folders = new[] { "window", "headless" }.Select(name => Directory.CreateDirectory(Path.Combine(archives.Folder.FullName, "replay-" + name)).FullName).ToArray();
+        string[] run = ["--autoplay", "1", "--seed", "6", "--lang", "5"];
+
+        var (code, output, errors) = RunWithoutDotnet(Path.Combine(archives.LinuxGame, "velquor"), display.Name, [.. run, "--frames", "100000", "--data-dir", folders[0]]);
+        var alone = AutoplayCommandTests.Run([.. run, "--headless", "--data-dir", folders[1]]);
+
+        Assert.True(code == 0, output + errors);
+        Assert.Equal((0, alone.Output), (code, output));
+        Assert.StartsWith("autoplay: 1 levels,", output);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(folders[1], "save.velquor")), File.ReadAllBytes(Path.Combine(folders[0], "save.velquor")));
     }
 
     [Fact]
@@ -101,8 +122,8 @@ public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchives>
         }
     }
 
-    /// <summary>Runs the program with a PATH that holds no dotnet and no variable that points at one.</summary>
-    private static (int ExitCode, string Output) RunWithoutDotnet(string program, params string[] args)
+    /// <summary>Runs the program with a PATH that holds no dotnet and no variable that points at one, in a window on the X display when one is given.</summary>
+    private static (int ExitCode, string Output, string Errors) RunWithoutDotnet(string program, string? onDisplay, params string[] args)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -121,6 +142,11 @@ public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchives>
         }
 
         start.Environment["PATH"] = Path.GetDirectoryName(program);
+        if (onDisplay is not null)
+        {
+            start.Environment["DISPLAY"] = onDisplay;
+        }
+
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -130,6 +156,6 @@ public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchives>
             throw new TimeoutException($"{program} did not exit");
         }
 
-        return (process.ExitCode, output.Result + errors.Result);
+        return (process.ExitCode, output.Result, errors.Result);
     }
 }

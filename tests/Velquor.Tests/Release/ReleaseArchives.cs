@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Formats.Tar;
+using System.IO.Compression;
 using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Release;
@@ -10,6 +12,7 @@ public sealed class ReleaseArchives : IDisposable
     public static readonly string[] Machines = ["linux-x64", "win-x64", "osx-arm64"];
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
+    private string? linuxGame;
 
     public ReleaseArchives()
     {
@@ -43,11 +46,25 @@ public sealed class ReleaseArchives : IDisposable
 
     public DirectoryInfo Folder { get; }
 
+    /// <summary>The Linux archive unpacked, once: the folder that holds its executable.</summary>
+    public string LinuxGame => linuxGame ??= Unpack("linux-x64");
+
     /// <summary>What the script printed.</summary>
     public string Log { get; }
 
     public string Archive(string machine, string extension) =>
         Path.Combine(Folder.FullName, $"velquor-{Desktop.AppVersion.Text}-{machine}{extension}");
+
+    private string Unpack(string machine)
+    {
+        var unpacked = Directory.CreateDirectory(Path.Combine(Folder.FullName, "unpacked"));
+        using (var gzip = new GZipStream(File.OpenRead(Archive(machine, ".tar.gz")), CompressionMode.Decompress))
+        {
+            TarFile.ExtractToDirectory(gzip, unpacked.FullName, overwriteFiles: true);
+        }
+
+        return Path.Combine(unpacked.FullName, $"velquor-{Desktop.AppVersion.Text}-{machine}");
+    }
 
     public void Dispose() => Folder.Delete(recursive: true);
 }
