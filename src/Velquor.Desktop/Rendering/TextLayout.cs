@@ -39,6 +39,8 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
                 }
             }
 
+            // A loop rather than a query over floats: that is generic code the precompiled build
+            // leaves to be compiled when the first label is drawn.
             var widths = new float[lines.Count];
             for (var i = 0; i < widths.Length; i++)
             {
@@ -49,21 +51,7 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
         }
     }
 
-    // Loops rather than queries over floats: those are generic code the precompiled build leaves
-    // to be compiled when the first label is drawn.
-    public float Widest
-    {
-        get
-        {
-            var widest = 0f;
-            for (var i = 0; i < Widths.Count; i++)
-            {
-                widest = MathF.Max(widest, Widths[i]);
-            }
-
-            return widest;
-        }
-    }
+    public float Widest => Widths.Count == 0 ? 0 : Widths.Max();
 
     private static void Wrap(string paragraph, float size, float width, Func<string, float, float> measure, List<string> lines)
     {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Formats.Tar;
 using System.IO.Compression;
 using System.Xml.Linq;
 using Velquor.Desktop;
@@ -25,7 +24,7 @@ public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchives>, IClass
         this.display = display;
     }
 
-    private static string Top(string machine) => $"velquor-{AppVersion.Text}-{machine}/";
+    private static string Top(string machine) => ReleaseArchives.Name(machine) + "/";
 
     [Fact]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]

@@ -52,8 +52,10 @@ public sealed class ReleaseArchives : IDisposable
     /// <summary>What the script printed.</summary>
     public string Log { get; }
 
-    public string Archive(string machine, string extension) =>
-        Path.Combine(Folder.FullName, $"velquor-{Desktop.AppVersion.Text}-{machine}{extension}");
+    /// <summary>The archive's name without its extension, which is also its top folder's.</summary>
+    public static string Name(string machine) => $"velquor-{Desktop.AppVersion.Text}-{machine}";
+
+    public string Archive(string machine, string extension) => Path.Combine(Folder.FullName, Name(machine) + extension);
 
     private string Unpack(string machine)
     {
@@ -63,7 +65,7 @@ public sealed class ReleaseArchives : IDisposable
             TarFile.ExtractToDirectory(gzip, unpacked.FullName, overwriteFiles: true);
         }
 
-        return Path.Combine(unpacked.FullName, $"velquor-{Desktop.AppVersion.Text}-{machine}");
+        return Path.Combine(unpacked.FullName, Name(machine));
     }
 
     public void Dispose() => Folder.Delete(recursive: true);
