@@ -11,8 +11,9 @@ public sealed class GameServices
 {
     private static GameServices? run;
 
-    private GameServices(EngineHost host, IAdNetwork ads)
+    private GameServices(EngineHost host, IAdNetwork ads, StoreAddresses store)
     {
+        Store = store;
         App = host.App;
         Log = host.Log;
         Scenes = host.Scenes;
@@ -31,6 +32,9 @@ public sealed class GameServices
     /// <summary>The run's advertising network; its video events are brought to the main thread.</summary>
     public IAdNetwork Ads { get; }
 
+    /// <summary>The store pages the run links to; the build's own unless the run was given others.</summary>
+    public StoreAddresses Store { get; }
+
     internal ProgressFileState Progress { get; } = new();
 
     /// <summary>Test seam: called after each step of a file replace; a throw there stands for a crash at that point.</summary>
@@ -38,15 +42,16 @@ public sealed class GameServices
 
     /// <summary>
     /// Begins a run on the host: every run-wide value of the game back at its start value, the
-    /// run's services set (offline ads unless a network is given), and the four scenes registered.
+    /// run's services set (offline ads unless a network is given, the build's store addresses
+    /// unless others are), and the four scenes registered.
     /// </summary>
-    public static GameServices Begin(EngineHost host, IAdNetwork? ads = null)
+    public static GameServices Begin(EngineHost host, IAdNetwork? ads = null, StoreAddresses? store = null)
     {
         Translation.ResetGlobals();
         CreateButtonWithText.howmanytiles = 0;
         SoundMain.ResetStatus();
         AdMAnager.instance = null;
-        run = new GameServices(host, ads ?? new OfflineAdNetwork());
+        run = new GameServices(host, ads ?? new OfflineAdNetwork(), store ?? StoreAddresses.Build);
         VelquorScenes.Register(host);
         return run;
     }

@@ -177,7 +177,7 @@ public class MainLogic : Component
         }
 
         Show(LevelComletedPanel, "LevelComletedPanel_start");
-        if (!saves.rate)
+        if (!saves.rate && RatePanel.GetComponent<RatePanelWindow>() is { HasStorePage: true })
         {
             Show(RatePanel, "RatePanel_start");
         }

@@ -35,5 +35,11 @@ public class PlaySceneSettings : Component
         ResetProgressPanel.GetComponentInChildren<AnimationPlayer>()?.Play("ResetProgressPanel_start");
     }
 
-    public void OpenUrlAllOurGame() => Host.App.OpenUrl(GameSettings.OtherGamesUrl);
+    public void OpenUrlAllOurGame()
+    {
+        if (GameServices.Run.Store.OtherGamesPage is { } page)
+        {
+            Host.App.OpenUrl(page);
+        }
+    }
 }

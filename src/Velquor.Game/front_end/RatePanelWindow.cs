@@ -24,10 +24,17 @@ public class RatePanelWindow : Component
         fullText.Text = Translation.m_rateInvitationStart[lang];
     }
 
+    /// <summary>Whether the build has a store page to send the player to; without one the panel is never shown.</summary>
+    public bool HasStorePage => GameServices.Run.Store.GamePage(gpURL) is not null;
+
     /// <summary>Records the visit even when the page cannot be opened.</summary>
     public void OpenUrl()
     {
-        Host.App.OpenUrl(GameSettings.StoreDetailsPrefix + gpURL);
+        if (GameServices.Run.Store.GamePage(gpURL) is { } page)
+        {
+            Host.App.OpenUrl(page);
+        }
+
         saves.LoadSave();
         saves.rate = true;
         saves.ValueSave();

@@ -9,15 +9,15 @@ public sealed class GameSceneDriver : IDisposable
 {
     private readonly TestHost test;
 
-    public GameSceneDriver(LevelFolder levels, int level = 1, int language = 0, Action<SaveValue>? progress = null, Func<EngineHost, IAdNetwork>? ads = null)
-        : this(levels.Root, level, language, progress, ads: ads)
+    public GameSceneDriver(LevelFolder levels, int level = 1, int language = 0, Action<SaveValue>? progress = null, Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null)
+        : this(levels.Root, level, language, progress, ads: ads, store: store)
     {
     }
 
     /// <summary>With <paramref name="ads"/>, the scene plays with that network, made for this host.</summary>
-    public GameSceneDriver(string contentRoot, int level, int language, Action<SaveValue>? progress = null, int seed = 1234, Func<EngineHost, IAdNetwork>? ads = null)
+    public GameSceneDriver(string contentRoot, int level, int language, Action<SaveValue>? progress = null, int seed = 1234, Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null)
     {
-        test = new TestHost(contentRoot, seed, ads: ads);
+        test = new TestHost(contentRoot, seed, ads: ads, store: store);
         if (progress is not null)
         {
             var record = new SaveValue();

@@ -103,7 +103,7 @@ public class LevelPlayTests
     public void Finishing_the_level_shows_the_panels_and_moves_the_language_on()
     {
         using var levels = new LevelFolder().Level(1, "ABCD", "EF");
-        using var game = new GameSceneDriver(levels);
+        using var game = new GameSceneDriver(levels, store: Fixtures.Store);
         var win = game.Main.GetComponent<Velquor.Engine.AudioPlayer>()!;
 
         game.Spell(0);

@@ -17,7 +17,7 @@ public sealed class FirstPlayTests : IDisposable
     [Fact]
     public void From_the_first_start_through_the_first_level_and_back_into_the_menu_in_french()
     {
-        using (var run = new FrontEndRun(levels, data.FullName).Open(SceneIndex.Language))
+        using (var run = new FrontEndRun(levels, data.FullName, store: Fixtures.Store).Open(SceneIndex.Language))
         {
             Assert.True(File.Exists(SavesXMLLogic.path));
             Assert.Equal(-1, run.Saved.lanindex);

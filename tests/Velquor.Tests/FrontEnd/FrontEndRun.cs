@@ -9,9 +9,9 @@ public sealed class FrontEndRun : IDisposable
 {
     private readonly TestHost test;
 
-    public FrontEndRun(LevelFolder levels, string? dataFolder = null, Action<SaveValue>? progress = null, string version = "", Func<EngineHost, IAdNetwork>? ads = null)
+    public FrontEndRun(LevelFolder levels, string? dataFolder = null, Action<SaveValue>? progress = null, string version = "", Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null)
     {
-        test = new TestHost(levels.Root, dataFolder: dataFolder, version: version, ads: ads);
+        test = new TestHost(levels.Root, dataFolder: dataFolder, version: version, ads: ads, store: store);
         if (progress is not null)
         {
             var record = new SaveValue();

@@ -66,12 +66,25 @@ public sealed class MenuSceneTests : IDisposable
     [Fact]
     public void The_other_games_button_opens_the_store_page()
     {
-        using var run = new FrontEndRun(levels).Open(SceneIndex.Menu, language: 3);
+        using var run = new FrontEndRun(levels, store: Fixtures.Store).Open(SceneIndex.Menu, language: 3);
         Assert.Equal("NUESTROS OTROS JUEGOS", run.Host.Label(MenuScene.OtherGamesPath));
 
         run.Host.Tap(MenuScene.OtherGamesPath);
 
-        Assert.Equal([new Uri(GameSettings.OtherGamesUrl)], run.Host.App.OpenedAddresses);
+        Assert.Equal([new Uri(Fixtures.Store.OtherGames)], run.Host.App.OpenedAddresses);
+    }
+
+    [Fact]
+    public void A_build_without_the_other_games_page_has_no_button_for_it_and_the_reset_takes_its_place()
+    {
+        using var run = new FrontEndRun(levels, progress: p => p.progress_ended_levels[0] = 3).Open(SceneIndex.Menu);
+        var other = run.Host.Get(MenuScene.OtherGamesPath);
+
+        Assert.False(other.ActiveSelf);
+        Assert.True(run.Host.Get(MenuScene.ResetPath).ActiveSelf);
+        Assert.Equal(other.LocalPosition, run.Host.Get(MenuScene.ResetPath).LocalPosition);
+        run.Host.Get("MenuLogic").GetComponent<PlaySceneSettings>()!.OpenUrlAllOurGame();
+        Assert.Empty(run.Host.App.OpenedAddresses);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class MessagePanelTests : IDisposable
     [Fact]
     public void Rating_opens_the_store_page_and_the_invitation_is_not_shown_again()
     {
-        using var run = new FrontEndRun(levels, progress: p => p.lanindex = 0).Open(SceneIndex.Game);
+        using var run = new FrontEndRun(levels, progress: p => p.lanindex = 0, store: Fixtures.Store).Open(SceneIndex.Game);
         run.Host.Tap("ReglasPanel/Box/Ok");
         run.Host.Wait(0.5);
         run.SolveLevel();
@@ -41,7 +41,7 @@ public sealed class MessagePanelTests : IDisposable
 
         run.Host.Tap("RatePanel/Box/Rate");
         run.Host.Wait(0.3);
-        Assert.Equal([new Uri(GameSettings.StoreDetailsPrefix + GameSettings.PackageId)], run.Host.App.OpenedAddresses);
+        Assert.Equal([new Uri(Fixtures.Store.DetailsPrefix + GameSettings.PackageId)], run.Host.App.OpenedAddresses);
         Assert.True(run.Saved.rate);
         Assert.False(run.Host.Get("RatePanel").ActiveSelf);
 
@@ -53,6 +53,21 @@ public sealed class MessagePanelTests : IDisposable
         run.SolveLevel();
         Assert.True(run.Host.Get("LevelComletedPanel").ActiveSelf);
         Assert.False(run.Host.Get("RatePanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_build_without_a_store_page_never_invites_to_rate()
+    {
+        using var run = new FrontEndRun(levels, progress: p => p.lanindex = 0).Open(SceneIndex.Game);
+        run.Host.Tap("ReglasPanel/Box/Ok");
+        run.Host.Wait(0.5);
+
+        run.SolveLevel();
+        run.Host.Wait(2);
+
+        Assert.True(run.Host.Get("LevelComletedPanel").ActiveSelf);
+        Assert.False(run.Host.Get("RatePanel").ActiveSelf);
+        Assert.False(run.Saved.rate);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class PanelLayeringTests : IDisposable
     [InlineData("level completed", "RatePanel")]
     public void Esc_closes_what_is_open_first_and_only_then_goes_back_a_scene(string open, string panel)
     {
-        using var game = new GameSceneDriver(levels, level: open == "rules panel" ? 0 : 1);
+        using var game = new GameSceneDriver(levels, level: open == "rules panel" ? 0 : 1, store: Fixtures.Store);
         if (open == "level completed")
         {
             Solve(game, "cow");

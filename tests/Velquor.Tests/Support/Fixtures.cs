@@ -2,6 +2,9 @@ namespace Velquor.Tests.Support;
 
 public static class Fixtures
 {
+    /// <summary>Store pages for a run that is to have them, as a build given its addresses does.</summary>
+    public static readonly Game.StoreAddresses Store = new("https://store.test/details?id=", "https://store.test/developer?id=velquor");
+
     /// <summary>A path below the fixtures folder copied beside the test assembly.</summary>
     public static string Path(string relative) => System.IO.Path.Combine(AppContext.BaseDirectory, "fixtures", relative);
 

@@ -3,10 +3,10 @@ using Velquor.Game;
 
 namespace Velquor.Tests.Support;
 
-/// <summary>A headless host on a fresh data folder, running the game from its start values, with offline ads unless a network is made for it.</summary>
+/// <summary>A headless host on a fresh data folder, running the game from its start values, with offline ads unless a network is made for it and the build's store addresses unless it is given others.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(string? contentRoot = null, int seed = 1234, string? dataFolder = null, string version = "", Func<EngineHost, IAdNetwork>? ads = null)
+    public TestHost(string? contentRoot = null, int seed = 1234, string? dataFolder = null, string version = "", Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("velquor-test-").FullName;
         ownsData = dataFolder is null;
@@ -19,7 +19,7 @@ public sealed class TestHost : IDisposable
             AppName = Desktop.AppNames.Name,
             Version = version,
         });
-        GameServices.Begin(Host, ads?.Invoke(Host));
+        GameServices.Begin(Host, ads?.Invoke(Host), store);
     }
 
     private readonly bool ownsData;

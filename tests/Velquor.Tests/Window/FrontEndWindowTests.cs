@@ -85,7 +85,7 @@ public sealed class FrontEndWindowTests : IClassFixture<XvfbDisplay>, IDisposabl
         string[] paths = scene switch
         {
             SceneIndex.Language => [.. new[] { 1, 2, 3, 4 }.Select(i => $"{LanguageScene.ListPath}/{i}")],
-            SceneIndex.Menu => [MenuScene.PlayPath, MenuScene.LanguagePath, MenuScene.OtherGamesPath],
+            SceneIndex.Menu => [MenuScene.PlayPath, MenuScene.LanguagePath],
             SceneIndex.LevelSelect => [LevelSelectScene.CaptionPath, LevelSelectScene.GridPath + "/0/Card/Caption"],
             _ => ["ReglasPanel/Box/Title", "ReglasPanel/Box/Ok"],
         };
