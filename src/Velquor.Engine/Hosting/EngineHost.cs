@@ -8,6 +8,8 @@ namespace Velquor.Engine;
 /// components that are due start, presses are delivered, components update, delayed tasks resume, and a
 /// requested scene change happens last. The frame's keys belong to the layers that were on top when
 /// the frame began, so a panel that opens during the frame does not also take the key that opened it.
+/// Input belongs to the scene it was aimed at: what was queued during the frame that changes the
+/// scene (a bot's tap, a press a typed letter queued) goes nowhere rather than into the new scene.
 /// </summary>
 public class EngineHost : IDisposable
 {
@@ -131,7 +133,18 @@ public class EngineHost : IDisposable
         }
 
         Tasks.ResumeDue();
-        Scenes.ApplyRequested();
+        if (Scenes.ApplyRequested())
+        {
+            DropQueuedInput();
+        }
+    }
+
+    private void DropQueuedInput()
+    {
+        pressedButtons.Clear();
+        pointer.Clear();
+        armed.Clear();
+        Input.DropQueued();
     }
 
     /// <summary>The topmost shown button under a canvas point, or null when none is, a surface that

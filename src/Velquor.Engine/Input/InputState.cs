@@ -29,6 +29,14 @@ public sealed class InputState
 
     public void QueueWheel(float notches) => nextWheel += notches;
 
+    /// <summary>Forgets what was queued and not yet taken: it was aimed at a scene that has gone.</summary>
+    internal void DropQueued()
+    {
+        nextDown.Clear();
+        nextText.Clear();
+        nextWheel = 0;
+    }
+
     internal void BeginFrame()
     {
         down.Clear();

@@ -75,6 +75,60 @@ public class SceneChangeTests
         Assert.Equal(["start", "update", "after request in scene 0", "update"], kept.Events);
     }
 
+    /// <summary>Asks for scene 1 and, in the same frame, taps the middle of the canvas and presses Enter and types a letter, as a bot or a typed letter does.</summary>
+    private sealed class LeavesWhilePressing : Component
+    {
+        protected override void Update()
+        {
+            Host.Scenes.LoadScene(1);
+            Host.QueuePressAt(Host.CanvasSize / 2);
+            Host.Input.QueueKey(Key.Enter);
+            Host.Input.QueueText("a");
+        }
+    }
+
+    /// <summary>What the scene heard: its button's presses, whether by pointer or by its key, and the letters typed.</summary>
+    private sealed class Listener : Component
+    {
+        public List<string> Heard { get; } = [];
+
+        protected override void Update()
+        {
+            if (Input.TypedText.Length > 0)
+            {
+                Heard.Add("typed " + Input.TypedText);
+            }
+        }
+    }
+
+    [Fact]
+    public void Input_queued_in_the_frame_that_changes_the_scene_goes_nowhere()
+    {
+        using var scratch = new ScratchHost();
+        var host = scratch.Host;
+        Listener? listener = null;
+        host.Scenes.Register(0, s => new GameObject("a", s.Root).AddComponent<LeavesWhilePressing>());
+        host.Scenes.Register(1, s =>
+        {
+            var middle = new GameObject("Middle", s.Root) { Size = new Vector2(200, 200) };
+            middle.AddComponent<Button>().OnClick.AddListener(() => listener!.Heard.Add("pressed"));
+            middle.AddComponent(new KeyShortcut { Key = Key.Enter });
+            listener = middle.AddComponent<Listener>();
+        });
+        host.Start(0);
+
+        host.Step(3);
+
+        Assert.Equal(1, host.Scenes.ActiveBuildIndex);
+        Assert.Empty(listener!.Heard);
+
+        // Input queued once the new scene is up reaches it.
+        host.Type("b");
+        Assert.True(host.Tap("Middle"));
+        host.PressKey(Key.Enter);
+        Assert.Equal(["typed b", "pressed", "pressed"], listener.Heard);
+    }
+
     [Fact]
     public void Unknown_scene_is_refused_with_a_log_line()
     {

@@ -7,13 +7,17 @@ namespace Velquor.Tests.Soak;
 /// <summary>The executable's autoplay: one summary line, and exit 0 only when the run logged no error.</summary>
 public partial class AutoplayCommandTests
 {
-    [Fact]
-    public void Two_levels_from_a_first_start_end_with_the_summary_and_exit_0()
+    // Portuguese chosen on the command line: the bot's tap on its language button, made in the
+    // frame the language scene moves on by itself, once landed on the menu's other-games button.
+    [Theory]
+    [InlineData("--seed", "3")]
+    [InlineData("--lang", "4", "--seed", "1")]
+    public void Two_levels_from_a_first_start_end_with_the_summary_and_exit_0(params string[] start)
     {
         var data = MemoryFolder.Create("velquor-autoplay-");
         try
         {
-            var (exitCode, output) = Run("--headless", "--autoplay", "2", "--data-dir", data, "--seed", "3");
+            var (exitCode, output) = Run(["--headless", "--autoplay", "2", "--data-dir", data, .. start]);
 
             var summary = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             var match = SummaryLine().Match(summary);
