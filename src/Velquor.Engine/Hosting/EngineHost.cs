@@ -22,6 +22,8 @@ public class EngineHost : IDisposable
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     private readonly DataFolderLock folderLock;
     private LayerStack keyLayers = LayerStack.Empty;
+    private Vector2? movedTo;
+    private bool moved;
 
     public EngineHost(HostOptions options)
     {
@@ -76,6 +78,9 @@ public class EngineHost : IDisposable
 
     public InputState Input { get; }
 
+    /// <summary>Which buttons the pointer and the keyboard are on, for drawing them so.</summary>
+    public PointerStates Pointer { get; } = new();
+
     public ResourceStore Resources { get; }
 
     public IAudioOutput Audio { get; }
@@ -104,6 +109,16 @@ public class EngineHost : IDisposable
 
     /// <summary>Queues a pointer button going down or up; events of a frame are taken in order.</summary>
     public void QueuePointer(PointerEvent change) => pointer.Add(change);
+
+    /// <summary>Where the pointer rests, in canvas units, or null when it is off the canvas; taken with the next frame.</summary>
+    public void MovePointer(Vector2? point)
+    {
+        if (point != movedTo)
+        {
+            movedTo = point;
+            moved = true;
+        }
+    }
 
     /// <summary>Runs the action on the main thread at the start of the next frame; safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
@@ -196,6 +211,8 @@ public class EngineHost : IDisposable
             if (change.Down)
             {
                 armed[change.Button] = under;
+                movedTo = change.Point;
+                moved = true;
             }
             else if (armed.Remove(change.Button, out var down) && down is not null && ReferenceEquals(down, under))
             {
@@ -204,6 +221,29 @@ public class EngineHost : IDisposable
         }
 
         PressShortcuts();
+        TrackPointer();
+    }
+
+    // After the presses, so that a panel a press opened is what the pointer now rests on.
+    private void TrackPointer()
+    {
+        if (moved)
+        {
+            Pointer.Position = movedTo;
+            Pointer.KeyboardLast = false;
+            moved = false;
+        }
+
+        if (Input.AnyKeyDown)
+        {
+            Pointer.KeyboardLast = true;
+        }
+
+        var under = Pointer.Position is { } point ? ButtonAt(point) : null;
+        var down = armed.GetValueOrDefault(PointerButton.Primary);
+        Pointer.Held = down is not null && ReferenceEquals(down, under) ? down : null;
+        Pointer.Hovered = armed.ContainsKey(PointerButton.Primary) ? null : under;
+        Pointer.Focused = Pointer.KeyboardLast ? EnterTarget() : null;
     }
 
     private void PressShortcuts()
@@ -213,22 +253,30 @@ public class EngineHost : IDisposable
             return;
         }
 
+        foreach (var button in Shortcuts(keyLayers, Input.GetKeyDown).Values.Distinct())
+        {
+            button.Press();
+        }
+    }
+
+    private Button? EnterTarget() => Shortcuts(Layers, key => key == Key.Enter).GetValueOrDefault(Key.Enter);
+
+    /// <summary>The topmost pressable button that answers each of the keys asked about.</summary>
+    private static Dictionary<Key, Button> Shortcuts(LayerStack layers, Func<Key, bool> asked)
+    {
         var topmost = new Dictionary<Key, Button>();
-        foreach (var node in keyLayers.ReachableNodes(node => node.ActiveSelf))
+        foreach (var node in layers.ReachableNodes(node => node.ActiveSelf))
         {
             foreach (var shortcut in node.Components.OfType<KeyShortcut>())
             {
-                if (Input.GetKeyDown(shortcut.Key) && node.GetComponent<Button>() is { CanPress: true } button)
+                if (asked(shortcut.Key) && node.GetComponent<Button>() is { CanPress: true } button)
                 {
                     topmost[shortcut.Key] = button;
                 }
             }
         }
 
-        foreach (var button in topmost.Values.Distinct())
-        {
-            button.Press();
-        }
+        return topmost;
     }
 
     private void StartDue()

@@ -88,10 +88,32 @@ public sealed class HeadlessHost : EngineHost
     {
         // Its button is taken before the frame: a press that changes the scene takes the object's components with it.
         var own = target.GetComponentInChildren<Button>();
-        var centre = target.WorldPosition;
-        var hit = TapAt(new System.Numerics.Vector2(centre.X, centre.Y));
+        var hit = TapAt(Centre(target));
         return own is not null && ReferenceEquals(hit, own);
     }
+
+    /// <summary>Rests the pointer on the centre of the object at the path and runs that frame.</summary>
+    public void Hover(string path)
+    {
+        MovePointer(Centre(Get(path)));
+        Step();
+    }
+
+    /// <summary>Puts the primary pointer button down on the centre of the object at the path and runs that frame; <see cref="Release"/> lets it up.</summary>
+    public void HoldDown(string path)
+    {
+        QueuePointer(new PointerEvent(Centre(Get(path)), PointerButton.Primary, Down: true));
+        Step();
+    }
+
+    /// <summary>Lets the primary pointer button up where the pointer is and runs that frame.</summary>
+    public void Release()
+    {
+        QueuePointer(new PointerEvent(Pointer.Position ?? System.Numerics.Vector2.Zero, PointerButton.Primary, Down: false));
+        Step();
+    }
+
+    private static System.Numerics.Vector2 Centre(GameObject target) => new(target.WorldPosition.X, target.WorldPosition.Y);
 
     /// <summary>Attaches the component to an object of its own that runs on this host outside any scene: a tool's work needs no scene.</summary>
     public T Attach<T>(T component) where T : Component => new GameObject(typeof(T).Name) { OwnHost = this }.AddComponent(component);

@@ -15,7 +15,9 @@ public class OpeningPanel : Component
         {
             foreach (var button in node.Components.OfType<Button>())
             {
-                button.Interactable = take;
+                // Switched off for a moment, not made non-interactable: the player would see the
+                // panel's buttons greyed as it opens.
+                button.Enabled = take;
             }
         }
     }

@@ -96,4 +96,91 @@ public class ButtonTests
 
         Assert.True((down == up ? [down] : Array.Empty<string>()).SequenceEqual(log), name);
     }
+
+    /// <summary>What the pointer is on after a few steps, read as the renderer reads it, before any release.</summary>
+    [Theory]
+    [InlineData("rests on it", "hover Ok", "hovered")]
+    [InlineData("held down on it", "hover Ok, down Ok", "held")]
+    [InlineData("held down, slid off", "down Ok, move Off", "")]
+    [InlineData("held down, slid off and back", "down Ok, move Off, move Ok", "held")]
+    [InlineData("held down elsewhere, slid onto it", "down Off, move Ok", "")]
+    [InlineData("rests on it, switched off", "off, hover Ok", "")]
+    [InlineData("rests on it under a modal panel", "modal, hover Ok", "")]
+    [InlineData("left the canvas", "hover Ok, move away", "")]
+    public void The_button_knows_how_the_pointer_is_on_it(string name, string steps, string expected)
+    {
+        var clicks = 0;
+        Button ok = null!;
+        GameObject modal = null!;
+        using var scratch = new ScratchHost().Start(s =>
+        {
+            ok = new GameObject("Ok", s.Root) { Size = new Vector2(100, 100) }.AddComponent<Button>();
+            ok.OnClick.AddListener(() => clicks++);
+            modal = new GameObject("Modal", s.Root) { Size = new Vector2(720, 1280) };
+            modal.AddComponent(new Layer { Modal = true });
+            modal.SetActive(false);
+        });
+        var host = scratch.Host;
+        host.Step();
+        foreach (var step in steps.Split(", "))
+        {
+            var at = step.EndsWith("Ok") ? new Vector2(360, 640) : new Vector2(100, 100);
+            switch (step)
+            {
+                case "off": ok.Interactable = false; break;
+                case "modal": modal.SetActive(true); break;
+                case "move away": host.MovePointer(null); break;
+                case var _ when step.StartsWith("down"): host.QueuePointer(new PointerEvent(at, PointerButton.Primary, Down: true)); break;
+                default: host.MovePointer(at); break;
+            }
+
+            host.Step(20);
+        }
+
+        var state = ok.Held ? "held" : ok.Hovered ? "hovered" : "";
+        Assert.True(expected == state, $"{name}: {state}");
+        Assert.Equal(expected == "hovered" ? 1f : 0f, ok.Lift);
+        Assert.Equal(expected == "held" ? 1f : 0f, ok.Push);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_tap_in_one_frame_still_shows_a_push_that_springs_back()
+    {
+        Button ok = null!;
+        using var scratch = new ScratchHost().Start(s => ok = new GameObject("Ok", s.Root) { Size = new Vector2(100, 100) }.AddComponent<Button>());
+        scratch.Host.Step();
+
+        scratch.Host.Tap("Ok");
+
+        Assert.True(ok.Push > 0.5f, $"push {ok.Push}");
+        scratch.Host.Wait(0.5);
+        Assert.Equal(0f, ok.Push);
+    }
+
+    /// <summary>Enter's button shows focus once a key was used, and loses it when the pointer moves again.</summary>
+    [Fact]
+    public void The_button_Enter_would_press_is_focused_while_the_keyboard_is_in_use()
+    {
+        Button ok = null!, other = null!;
+        using var scratch = new ScratchHost().Start(s =>
+        {
+            ok = new GameObject("Ok", s.Root) { Size = new Vector2(100, 100) }.AddComponent<Button>();
+            ok.GameObject.AddComponent(new KeyShortcut { Key = Key.Enter });
+            other = new GameObject("Other", s.Root) { Size = new Vector2(100, 100) }.AddComponent<Button>();
+            other.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape });
+        });
+        var host = scratch.Host;
+        host.MovePointer(new Vector2(10, 10));
+        host.Step();
+        Assert.False(ok.Focused);
+
+        host.PressKey(Key.Space);
+        Assert.True(ok.Focused);
+        Assert.False(other.Focused);
+
+        host.MovePointer(new Vector2(20, 20));
+        host.Step();
+        Assert.False(ok.Focused);
+    }
 }
