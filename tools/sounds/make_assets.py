@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
-"""Synthesises the game's two sounds and draws its four interface icons and its own icon.
+"""Synthesises the game's sounds and draws its four interface icons and its own icon.
 
 Run from anywhere: python3 tools/sounds/make_assets.py
-It writes content/Resources/Sounds/{click,win}.wav,
+It writes content/Resources/Sounds/{click,win,solve,wrong,coins,panel_open,panel_close,button}.wav
+(the effects quiet and short, well under the click's loudness at their peak),
 content/Resources/Ui/{sound_on,sound_off,lock,check}.png, the game's icon (the tiles VE LQ UO R)
 as content/icons/velquor_{256,512}.png, and the same icon as packaging/velquor.ico (Windows)
 and packaging/velquor.icns (macOS). Everything is made here from sine waves and simple shapes,
@@ -57,6 +58,71 @@ def win():
     fade = int(RATE * 0.05)
     for i in range(fade):
         out[n - 1 - i] *= i / fade
+    return out
+
+
+def tone(n, freq, start=0.0):
+    """A sine whose frequency glides from freq[0] to freq[1] over n samples, and its phase kept."""
+    out, phase = [], start
+    for i in range(n):
+        f = freq[0] + (freq[1] - freq[0]) * i / max(1, n - 1)
+        phase += 2 * math.pi * f / RATE
+        out.append(math.sin(phase))
+    return out
+
+
+def bell(notes, length, level, decay):
+    """Notes (frequency, start) with a quick attack and a bell's decay, mixed, faded at the end."""
+    n = int(RATE * length)
+    out = [0.0] * n
+    for freq, start in notes:
+        for i in range(int(RATE * start), n):
+            t = i / RATE - start
+            env = min(1.0, t / 0.004) * math.exp(-t / decay)
+            out[i] += level * env * (math.sin(2 * math.pi * freq * t) + 0.25 * math.sin(2 * math.pi * 2 * freq * t))
+    fade = int(RATE * 0.03)
+    for i in range(fade):
+        out[n - 1 - i] *= i / fade
+    return out
+
+
+def solve():
+    """A solved word: two bright bell notes a fourth apart (G5, C6), 0.45 s."""
+    return bell([(783.99, 0.0), (1046.5, 0.07)], 0.45, 0.22, 0.12)
+
+
+def wrong():
+    """A wrong selection: a soft low bump falling from 190 to 130 Hz, 0.3 s, no edge to it."""
+    n = int(RATE * 0.3)
+    body = tone(n, (190.0, 130.0))
+    out = []
+    for i, s in enumerate(body):
+        t = i / RATE
+        env = min(1.0, t / 0.015) * math.exp(-t / 0.09)
+        out.append(0.42 * env * s)
+    return out
+
+
+def coins():
+    """Coins counted: three quick high ticks rising (E6 G6 C7), 0.22 s."""
+    return bell([(1318.5, 0.0), (1568.0, 0.05), (2093.0, 0.1)], 0.22, 0.1, 0.03)
+
+
+def sweep(length, freq, level):
+    """A soft sweep with a raised-cosine swell: a panel coming or going."""
+    n = int(RATE * length)
+    body = tone(n, freq)
+    return [level * 0.5 * (1 - math.cos(2 * math.pi * i / n)) * s for i, s in enumerate(body)]
+
+
+def button():
+    """A button: a rounder, lower tap than the tiles' click, 35 ms."""
+    n = int(RATE * 0.035)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        env = min(1.0, t / 0.002) * math.exp(-t / 0.007)
+        out.append(0.5 * env * (math.sin(2 * math.pi * 880 * t) + 0.3 * math.sin(2 * math.pi * 1760 * t)))
     return out
 
 
@@ -287,6 +353,12 @@ def main():
     os.makedirs(ui, exist_ok=True)
     write_wav(os.path.join(sounds, "click.wav"), click())
     write_wav(os.path.join(sounds, "win.wav"), win())
+    write_wav(os.path.join(sounds, "solve.wav"), solve())
+    write_wav(os.path.join(sounds, "wrong.wav"), wrong())
+    write_wav(os.path.join(sounds, "coins.wav"), coins())
+    write_wav(os.path.join(sounds, "panel_open.wav"), sweep(0.14, (420.0, 720.0), 0.12))
+    write_wav(os.path.join(sounds, "panel_close.wav"), sweep(0.12, (680.0, 400.0), 0.1))
+    write_wav(os.path.join(sounds, "button.wav"), button())
 
     waves = [ring(64, 64, 18, 27, -0.9, 0.9), ring(64, 64, 36, 45, -0.95, 0.95)]
     draw(os.path.join(ui, "sound_on.png"), SPEAKER + waves)

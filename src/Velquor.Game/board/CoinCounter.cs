@@ -38,6 +38,12 @@ public class CoinCounter : Component
         }
         else
         {
+            // A gain is heard as it begins to count.
+            if (speed == 0 && left > 0)
+            {
+                EffectSounds.Play(EffectSounds.Coins);
+            }
+
             speed = Math.Max(speed, Math.Abs(left) / CountSeconds);
             var step = speed * Host.Time.FrameTime;
             shown = Math.Abs(left) <= step ? target : shown + Math.Sign(left) * step;

@@ -35,6 +35,9 @@ public class MainLogic : Component
     public Label levelindexText = null!;
     public Label coinsText = null!;
 
+    /// <summary>What a solve shows and plays: the field's flash, the letters flying into it, the coins earned.</summary>
+    public SolveReward? reward;
+
     /// <summary>The level's words solved so far, those of earlier visits included.</summary>
     public int countguess;
 
@@ -132,13 +135,17 @@ public class MainLogic : Component
         coinsText.Text = saves.ShowCoins();
         buttonWithText!.textingame[i] = SolvedMarker;
 
+        var letters = new List<(GameObject Tile, int Order)>();
         foreach (var (tile, record) in TileRecords.Of(buttonWithText.ListGame))
         {
             if (record.index == i)
             {
                 PlaySolveClip(tile, record);
+                letters.Add((tile, record.hintindex));
             }
         }
+
+        reward?.Play([.. letters.Where(l => l.Tile.ActiveSelf).OrderBy(l => l.Order).Select(l => l.Tile)], WordCoins);
 
         foreach (var (tile, record) in TileRecords.Of(buttonWithImage!.ListGame))
         {

@@ -9,6 +9,9 @@ namespace Velquor.Game;
 /// </summary>
 public class OpeningPanel : Component
 {
+    /// <summary>The panel's coming and going are heard: its clips call this with the sound's name.</summary>
+    public void Sound(string name) => EffectSounds.Play(name);
+
     public void TakePresses(bool take)
     {
         foreach (var node in GameObject.SelfAndDescendants())

@@ -6,21 +6,23 @@ namespace Velquor.Game;
 public static class Clips
 {
     /// <summary>Grows the target (or the player's object) from nothing, fading in, after an optional
-    /// wait; the panel's buttons take presses once it begins to show (<see cref="OpeningPanel"/>).</summary>
+    /// wait; the panel's buttons take presses, and its sound plays, once it begins to show (<see cref="OpeningPanel"/>).</summary>
     public static AnimationClip Open(string name, string? target = null, float delay = 0f) => new AnimationClip(
         name,
         delay + 0.25f,
         new AnimationTrack(AnimatedProperty.Scale, [new(0f, 0.6f), new(delay, 0.6f), new(delay + 0.25f, 1f)], target),
         new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 0f), new(delay, 0f), new(delay + 0.15f, 1f)], target))
         .WithEvent(0f, nameof(OpeningPanel.TakePresses), false)
-        .WithEvent(delay, nameof(OpeningPanel.TakePresses), true);
+        .WithEvent(delay, nameof(OpeningPanel.TakePresses), true)
+        .WithEvent(delay, nameof(OpeningPanel.Sound), EffectSounds.PanelOpen);
 
-    /// <summary>Shrinks and fades the target, then hides the player's object through its AnimationInGame.</summary>
+    /// <summary>Shrinks and fades the target with the closing sound, then hides the player's object through its AnimationInGame.</summary>
     public static AnimationClip Close(string name, string? target = null) => new AnimationClip(
         name,
         0.2f,
         new AnimationTrack(AnimatedProperty.Scale, [new(0f, 1f), new(0.2f, 0.6f)], target),
         new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 1f), new(0.2f, 0f)], target))
+        .WithEvent(0f, nameof(OpeningPanel.Sound), EffectSounds.PanelClose)
         .WithEvent(0.2f, nameof(AnimationInGame.HideObject));
 
     /// <summary>A solved tile pops and shrinks away, then leaves the board through its record's Close.</summary>

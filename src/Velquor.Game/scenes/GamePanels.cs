@@ -20,7 +20,7 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
         var (panel, box) = SceneParts.Panel(root, "ReglasPanel", 640, 660);
         var title = Ui.Text("Title", box, 0, -250, 560, 80, "", 56, Ui.Ink);
         var message = Ui.Node("Message", box, 0, -30, 560, 340).AddComponent(new Label { FontSize = 38, Color = Ui.SoftInk, Wrap = true });
-        var ok = Ui.Button("Ok", box, 0, 225, 320, 110, "", Ui.Accent, 48).OnKey(Key.Enter).OnKey(Key.Escape);
+        var ok = Ui.Button("Ok", box, 0, 225, 320, 110, "", Ui.Accent, 48).OnKey(Key.Enter).OnKey(Key.Escape).Sounding();
         var window = panel.AddComponent(new ReglasPanelWindow { ReglasPanel = panel, okTet = CaptionOf(ok), PanelText = title, ReglationText = message });
         panel.AddComponent<AnimationInGame>();
         panel.AddComponent<AnimationPlayer>()
@@ -36,7 +36,7 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
         var (panel, box) = SceneParts.Panel(root, "LevelComletedPanel", 620, 620);
         SceneParts.Badge("Badge", box, 0, -170, 170, Positive, SceneParts.CheckPicture);
         var bravo = Ui.Text("Bravo", box, 0, 40, 560, 110, "", 72, Ui.Ink);
-        var next = Ui.Button("Next", box, 0, 210, 360, 120, "", Positive, 52).OnKey(Key.Enter).OnKey(Key.Escape);
+        var next = Ui.Button("Next", box, 0, 210, 360, 120, "", Positive, 52).OnKey(Key.Enter).OnKey(Key.Escape).Sounding();
         var window = panel.AddComponent(new LevelComletedPanelWindow { LevelComletedPanel = panel, bravoText = bravo, nextText = CaptionOf(next) });
         var close = Clips.Close("ReglasPanel_close", "Box");
         panel.AddComponent<AnimationPlayer>()
@@ -51,8 +51,8 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
         var (panel, box) = SceneParts.Panel(root, "RatePanel", 620, 640);
         var title = Ui.Text("Title", box, 0, -230, 560, 80, "", 56, Ui.Ink);
         var message = Ui.Node("Message", box, 0, -50, 540, 220).AddComponent(new Label { FontSize = 42, Color = Ui.SoftInk, Wrap = true });
-        var rate = Ui.Button("Rate", box, 0, 130, 400, 110, "", Ui.Gold, 48);
-        var later = Ui.Button("Later", box, 0, 250, 400, 90, "", Ui.SoftInk, 40).OnKey(Key.Enter).OnKey(Key.Escape);
+        var rate = Ui.Button("Rate", box, 0, 130, 400, 110, "", Ui.Gold, 48).Sounding();
+        var later = Ui.Button("Later", box, 0, 250, 400, 90, "", Ui.SoftInk, 40).OnKey(Key.Enter).OnKey(Key.Escape).Sounding();
         var window = panel.AddComponent(new RatePanelWindow
         {
             RatePanel = panel,

@@ -28,10 +28,12 @@ public static class GameScene
         coins.AddComponent(new CoinCounter { source = coinsText, display = coinsShown });
 
         var fieldBox = Ui.Box("WordField", root, 0, -445, 660, 96, Color.White, 26);
+        var flash = Overlay(fieldBox.GameObject, "Flash", SolveReward.Success, SolveReward.FlashOf());
+        var tint = Overlay(fieldBox.GameObject, "Wrong", WordFieldFeedback.WrongTint, WordFieldFeedback.TintOf());
         var field = Ui.Text("Text", fieldBox.GameObject, 0, 0, 630, 96, "", 56, Ui.Ink);
         field.GameObject.Alpha = 0;
         var shown = Ui.Text("Shown", fieldBox.GameObject, 0, 0, 630, 96, "", 56, Ui.Ink);
-        var feedback = fieldBox.GameObject.AddComponent(new WordFieldFeedback { field = field, shown = shown });
+        var feedback = fieldBox.GameObject.AddComponent(new WordFieldFeedback { field = field, shown = shown, tint = tint });
         fieldBox.GameObject.AddComponent<Button>().OnSecondaryClick.AddListener(feedback.ClearSelection);
         fieldBox.GameObject.AddComponent<AnimationPlayer>().Add(WordFieldFeedback.Clip(fieldBox.GameObject.LocalPosition.X));
 
@@ -43,6 +45,12 @@ public static class GameScene
             Spacing = new(12, 12),
             GlideSpeed = 2400,
         });
+
+        // Above the board and the field: the solved letters flying into the field and the coins they earned.
+        var effects = Ui.Node("Effects", root, 0, 0, 0, 0);
+        var gain = Ui.Text("Gain", effects, 0, 0, 200, 64, "", 52, GamePanels.Positive);
+        gain.GameObject.SetActive(false);
+        var reward = effects.AddComponent(new SolveReward { field = fieldBox.GameObject, flash = flash, coins = coinsShown.GameObject, gain = gain });
 
         var templates = Ui.Node("Templates", root, 0, 0, 0, 0);
         templates.SetActive(false);
@@ -76,6 +84,7 @@ public static class GameScene
             progresText = progress,
             levelindexText = caption,
             coinsText = coinsText,
+            reward = reward,
         });
         var ads = main.AddComponent<AdMAnager>();
         var hintPanel = HintPanel.Build(root, hints, coinsText);
@@ -91,5 +100,13 @@ public static class GameScene
         var celebration = Ui.Node("Celebration", root, 0, 0, 0, 0);
         celebration.AddComponent(new Layer { Order = LayerOrder.Panels });
         celebration.AddComponent(new Celebration { panel = panels.LevelCompleted });
+    }
+
+    /// <summary>A clear colour over the whole field, under its letters, that its clip brings up and takes away.</summary>
+    private static AnimationPlayer Overlay(GameObject field, string name, Color color, AnimationClip clip)
+    {
+        var overlay = Ui.Box(name, field, 0, 0, field.Size.X, field.Size.Y, color, 26).GameObject;
+        overlay.Alpha = 0;
+        return overlay.AddComponent<AnimationPlayer>().Add(clip);
     }
 }

@@ -73,9 +73,9 @@ public static class HintPanel
         window.BigText = big;
         window.SmallText = small;
         window.CoinsText = prices;
-        Ui.Button("Close", box, 270, -400, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Escape).OnClick.AddListener(window.CloseWithAnim);
+        Ui.Button("Close", box, 270, -400, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Escape).Sounding().OnClick.AddListener(window.CloseWithAnim);
 
-        var open = Ui.Button(ButtonPath, root, -170, 478, 300, 92, Translation.m_help[Math.Max(0, Translation.languageindex)], Ui.Accent, 40);
+        var open = Ui.Button(ButtonPath, root, -170, 478, 300, 92, Translation.m_help[Math.Max(0, Translation.languageindex)], Ui.Accent, 40).Sounding();
         var opener = open.GameObject.AddComponent(new TrueGameObject { game = panel });
         open.OnClick.AddListener(() => opener.SetActiveObject(true));
         open.OnClick.AddListener(choices.Open);

@@ -18,7 +18,7 @@ public static class SceneParts
     private static readonly int[] TitleColours = [0, 1, 2, 4];
 
     /// <summary>
-    /// The click sound's object, made once and kept across scene loads through its
+    /// The click sound's object, with the effect sounds below it, made once and kept across scene loads through its
     /// <see cref="DoNotDelete"/>, and the scene's <see cref="SoundMain"/>, which refreshes the
     /// click switch when the scene starts.
     /// </summary>
@@ -29,6 +29,11 @@ public static class SceneParts
         {
             var sound = new GameObject(SoundMain.SoundObjectName, root);
             sound.AddComponent(new AudioPlayer { Clip = host.Resources.LoadSound(ClickSoundPath) });
+            foreach (var effect in EffectSounds.All)
+            {
+                new GameObject(effect, sound).AddComponent(new AudioPlayer { Clip = host.Resources.LoadSound(EffectSounds.PathOf(effect)) });
+            }
+
             sound.AddComponent<DoNotDelete>();
         }
 

@@ -7,7 +7,7 @@ public static class TileTemplates
 {
     public const float Size = 150f;
     public const string SolveClip = "TileSolved";
-    private const float Radius = 24f;
+    public const float Radius = 24f;
 
     public static GameObject Letter(GameObject holder)
     {

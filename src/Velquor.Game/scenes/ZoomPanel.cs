@@ -15,7 +15,7 @@ public sealed record ZoomPanel(GameObject Panel, Image BigImage, Image Resting)
         var panel = Ui.ModalPanel("BigImagePanel", root);
         var resting = Ui.Node("BigImagePosition", panel, 0, -40, PhotoSize, PhotoSize).AddComponent(new Image { Color = Color.Clear });
         var big = Ui.Node("BigImage", panel, 0, -40, PhotoSize, PhotoSize).AddComponent(new Image { CornerRadius = 36, BlocksPresses = true });
-        var close = Ui.Button("Close", big.GameObject, PhotoSize / 2 - 20, -PhotoSize / 2 + 20, 84, 84, "X", Ui.Accent, 44).OnKey(Key.Escape);
+        var close = Ui.Button("Close", big.GameObject, PhotoSize / 2 - 20, -PhotoSize / 2 + 20, 84, 84, "X", Ui.Accent, 44).OnKey(Key.Escape).Sounding();
         panel.AddComponent<AnimationPlayer>()
             .Add(new AnimationClip("resizeImage_start", 0.3f, new AnimationTrack(AnimatedProperty.Scale, [new(0f, 0f), new(0.3f, 1f)], "BigImage")))
             .Add(new AnimationClip("resizeImage_end", 0.3f, new AnimationTrack(AnimatedProperty.Scale, [new(0f, 1f), new(0.3f, 0f)], "BigImage"))

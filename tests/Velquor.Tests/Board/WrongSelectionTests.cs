@@ -5,7 +5,7 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Board;
 
-/// <summary>A selection that can begin no word on the board shakes and clears; the player can clear it at once.</summary>
+/// <summary>A selection that can begin no word on the board shakes, red and with a low sound, and clears; the player can clear it at once.</summary>
 [Collection(GameRunCollection.Name)]
 public class WrongSelectionTests
 {
@@ -33,6 +33,9 @@ public class WrongSelectionTests
         game.Host.Step(2);
         Assert.Equal("PLCH", game.Field);
         Assert.Equal([WordFieldFeedback.ShakeClip], shake.History);
+        Assert.Equal([WordFieldFeedback.TintClip], game.Host.Get("WordField/Wrong").GetComponent<AnimationPlayer>()!.History);
+        Assert.InRange(game.Host.Get("WordField/Wrong").Alpha, 0.5f, 1f);
+        Assert.Equal(1, SolveRewardTests.Heard(game, EffectSounds.Wrong));
 
         game.Host.Wait(WordFieldFeedback.WrongClearDelay);
         Assert.Equal("", game.Field);

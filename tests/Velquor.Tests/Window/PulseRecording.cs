@@ -26,7 +26,7 @@ public sealed class PulseRecording : IDisposable
         copy = parec.StandardOutput.BaseStream.CopyToAsync(samples);
     }
 
-    /// <summary>Ends the recording; the samples from 0 to 1 in loudness.</summary>
+    /// <summary>Ends the recording; the samples from -1 to 1.</summary>
     public float[] Stop()
     {
         if (!parec.HasExited)
@@ -40,7 +40,7 @@ public sealed class PulseRecording : IDisposable
         var result = new float[bytes.Length / 2];
         for (var i = 0; i < result.Length; i++)
         {
-            result[i] = Math.Abs(BitConverter.ToInt16(bytes, 2 * i) / 32768f);
+            result[i] = BitConverter.ToInt16(bytes, 2 * i) / 32768f;
         }
 
         return result;

@@ -9,8 +9,9 @@ namespace Velquor.Tests.Window;
 
 /// <summary>
 /// What the game plays, heard on a sound server's monitor: from the menu, play and the level
-/// button click, and typing a level's last word sounds the win. With sound switched off in the
-/// menu first, the same play is silent.
+/// button click; in the level, typing letters that begin no word sounds low, typing a word
+/// chimes, and typing the level's last word sounds the win. With sound switched off in the menu
+/// first, the same play is silent.
 /// </summary>
 [Collection(GameRunCollection.Name)]
 public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture<PulseServer>, IDisposable
@@ -40,8 +41,8 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
         var xdotool = new Xdotool(display);
         var data = folder.CreateSubdirectory("data").FullName;
         var (words, open) = LevelWords();
-        var word = words[open];
         WriteProgress(data, words.Count, open);
+        var wrong = WrongPiece(words, open)!;
         var (toggle, play, level) = Places();
         var log = Path.Combine(data, "velquor.log");
         var steps = new List<string>();
@@ -72,7 +73,11 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
 
                 steps.Add(opened ? "level opened" : "level not opened");
                 Thread.Sleep(1500);
-                xdotool.Type(word.ToLowerInvariant());
+                xdotool.Type(wrong.ToLowerInvariant());
+                Thread.Sleep(1500);
+                xdotool.Type(words[open[0]].ToLowerInvariant());
+                Thread.Sleep(1500);
+                xdotool.Type(words[open[1]].ToLowerInvariant());
                 steps.Add(RunLog.WaitFor(log, "уровень пройден", TimeSpan.FromSeconds(30)) ? "level finished" : "level not finished");
 
                 // The win sound plays out before the player closes the game.
@@ -85,10 +90,12 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
         Assert.Equal(["level opened", "level finished"], steps);
         Assert.DoesNotContain("no sound device", errors);
         var runs = Runs(sound);
-        var heard = string.Join(", ", runs.Select(r => $"{r.Start:F2}s for {r.Length:F2}s"));
+        var heard = string.Join(", ", runs.Select(r => $"{r.Start:F2}s for {r.Length:F2}s at {Crossings(sound, r):F0}/s"));
         if (soundOn)
         {
             Assert.True(runs.Any(r => r.Length < 0.25), $"a click is heard among: {heard}");
+            Assert.True(runs.Any(r => r.Length is > 0.12 and < 0.5 && Crossings(sound, r) < 700), $"the low wrong sound is heard among: {heard}");
+            Assert.True(runs.Any(r => r.Length is > 0.25 and < 0.75 && Crossings(sound, r) > 1000), $"the solve's chime is heard among: {heard}");
             Assert.True(runs.Any(r => r.Length > 0.8), $"the win is heard among: {heard}");
         }
         else
@@ -109,7 +116,7 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
             var audible = false;
             for (var i = w * window; i < Math.Min(sound.Length, (w + 1) * window) && !audible; i++)
             {
-                audible = sound[i] > Audible;
+                audible = Math.Abs(sound[i]) > Audible;
             }
 
             if (!audible)
@@ -138,13 +145,39 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
         return runs;
     }
 
-    /// <summary>English, sound on, the first level finished and every word of the second but one solved.</summary>
-    private static void WriteProgress(string data, int words, int open)
+    /// <summary>
+    /// How high a stretch of sound is: its sign changes a second, after the first 80 ms, where
+    /// the click of the tile that set it off has died away (a tone of f Hz changes sign 2f times).
+    /// </summary>
+    private static double Crossings(float[] sound, (double Start, double Length) run)
+    {
+        var from = (int)((run.Start + 0.08) * PulseRecording.Rate);
+        var to = Math.Min(sound.Length, (int)((run.Start + run.Length) * PulseRecording.Rate));
+        var (changes, sign) = (0, 0);
+        for (var i = from; i < to; i++)
+        {
+            var now = Math.Sign(sound[i]);
+            changes += now != 0 && sign != 0 && now != sign ? 1 : 0;
+            sign = now != 0 ? now : sign;
+        }
+
+        return to > from ? changes * (double)PulseRecording.Rate / (to - from) : 0;
+    }
+
+    /// <summary>A tile of the open words that begins neither of them: typed alone, it is a wrong selection.</summary>
+    private static string? WrongPiece(List<string> words, int[] open)
+    {
+        var pieces = open.SelectMany(w => Enumerable.Range(1, words[w].Length / 2 - 1).Select(k => words[w].Substring(2 * k, 2)));
+        return pieces.FirstOrDefault(p => !open.Any(w => words[w].StartsWith(p, StringComparison.OrdinalIgnoreCase)));
+    }
+
+    /// <summary>English, sound on, the first level finished and every word of the second but two solved.</summary>
+    private static void WriteProgress(string data, int words, int[] open)
     {
         using var writer = new TestHost(dataFolder: data);
         var record = new SaveValue { lanindex = 0 };
         record.progress_ended_levels[0] = Level;
-        record.indexSolvedWords[0].AddRange(Enumerable.Range(0, words).Where(w => w != open));
+        record.indexSolvedWords[0].AddRange(Enumerable.Range(0, words).Where(w => !open.Contains(w)));
         record.ValueSave();
     }
 
@@ -165,8 +198,11 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
         return (toggle, play, At(layout.Host.Get(LevelSelectScene.GridPath).Children[Level]));
     }
 
-    /// <summary>The level's English words, and the word left to solve: one of even length, which typing takes whole without Enter.</summary>
-    private static (List<string> Words, int Open) LevelWords()
+    /// <summary>
+    /// The level's English words, and the two left to solve: of even length, which typing takes
+    /// whole without Enter, at least four letters long, and with no tile of one that begins the other.
+    /// </summary>
+    private static (List<string> Words, int[] Open) LevelWords()
     {
         var folder = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources", LevelPaths.Text(Level));
         var words = new List<string>();
@@ -175,7 +211,10 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
             LevelText.AppendWords(StartOperation.Preobras(File.ReadAllText(file), StartOperation.SharedKey), Translation.langKey[0], Translation.langKey2[0], words);
         }
 
-        return (words, words.FindIndex(w => w.Length % 2 == 0));
+        var even = Enumerable.Range(0, words.Count).Where(w => words[w].Length % 2 == 0 && words[w].Length >= 4).ToArray();
+        var open = even.SelectMany(a => even.Where(b => b > a).Select(b => new[] { a, b }))
+            .First(pair => WrongPiece(words, pair) is not null);
+        return (words, open);
     }
 
     public void Dispose()
