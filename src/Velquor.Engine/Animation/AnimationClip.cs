@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velquor.Engine;
 
 public sealed record AnimationClip(string Name, float Length, IReadOnlyList<AnimationTrack> Tracks, IReadOnlyList<ClipEvent> Events)
@@ -7,6 +9,7 @@ public sealed record AnimationClip(string Name, float Length, IReadOnlyList<Anim
     {
     }
 
-    public AnimationClip WithEvent(float time, string method, object? argument = null) =>
-        this with { Events = [.. Events, new ClipEvent(time, method, argument)] };
+    /// <summary>The clip with an event that calls the operation on the player's components of kind T.</summary>
+    public AnimationClip WithEvent<T>(float time, Action<T> call, [CallerArgumentExpression(nameof(call))] string operation = "")
+        where T : class => this with { Events = [.. Events, ClipEvent.To(time, call, operation)] };
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Velquor.Engine;
 
@@ -100,29 +99,37 @@ public sealed class AnimationPlayer : Component
         }
     }
 
-    /// <summary>Calls the event's operation on every component that has it; a name none has is a fault of the clip.</summary>
+    /// <summary>Calls the event's operation on every component of its kind; a clip whose event none hears is a fault of the scene.</summary>
     private void Send(AnimationClip clip, ClipEvent e)
     {
-        Type[] parameters = e.Argument is null ? Type.EmptyTypes : [e.Argument.GetType()];
         var called = false;
         foreach (var component in GameObject.Components.ToArray())
         {
-            if (component.GetType().GetMethod(e.Method, BindingFlags.Instance | BindingFlags.Public, parameters) is { } method)
+            if (e.HeardBy(component))
             {
-                method.Invoke(component, e.Argument is null ? null : [e.Argument]);
+                e.Call(component);
                 called = true;
             }
         }
 
         if (!called)
         {
-            Host.NoMethodNamed($"clip \"{clip.Name}\" on {GameObject.Path} calls \"{e.Method}\", which none of its components has");
+            Host.UnheardClipEvent(Unheard(clip, e));
         }
     }
 
+    /// <summary>What is wrong with each event of the clips that no component on this object hears.</summary>
+    public IEnumerable<string> UnheardEvents() =>
+        from clip in clips.Values
+        from e in clip.Events
+        where !GameObject.Components.Any(e.HeardBy)
+        select Unheard(clip, e);
+
+    private string Unheard(AnimationClip clip, ClipEvent e) =>
+        $"clip \"{clip.Name}\" on {GameObject.Path} calls {e.Operation}, but no component of that kind is on it";
+
     protected override void OnCloned()
     {
-        clips = new Dictionary<string, AnimationClip>(clips);
         History = [];
         playing = null;
     }

@@ -123,8 +123,8 @@ public class EngineHost : IDisposable
     /// <summary>Runs the action on the main thread at the start of the next frame; safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
 
-    /// <summary>A clip event or a task started by name that names no method: an error line, and the game goes on.</summary>
-    public virtual void NoMethodNamed(string fault) => Log.Error(fault);
+    /// <summary>A clip event that no component of its object hears: an error line, and the game goes on.</summary>
+    public virtual void UnheardClipEvent(string fault) => Log.Error(fault);
 
     public void RunFrame(float frameTime)
     {

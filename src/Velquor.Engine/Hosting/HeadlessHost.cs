@@ -15,8 +15,8 @@ public sealed class HeadlessHost : EngineHost
 
     public float FrameTime { get; set; } = DefaultFrameTime;
 
-    /// <summary>Here a name that matches no method stops the run, so a test meets it where it happens.</summary>
-    public override void NoMethodNamed(string fault) => throw new MissingMethodException(fault);
+    /// <summary>Here a clip event that nothing hears stops the run, so a test meets it where it happens.</summary>
+    public override void UnheardClipEvent(string fault) => throw new InvalidOperationException(fault);
 
     public void Step(int frames = 1)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Velquor.Engine;
 
@@ -9,6 +10,10 @@ namespace Velquor.Engine;
 /// enabled; OnDestroy when the component is destroyed or its scene ends. Delayed tasks
 /// started by a component end with it.
 /// </summary>
+/// <remarks>A template copy reads and writes every field of a component and makes a new one of its
+/// kind to take collections from (<see cref="Templates"/>); the annotation keeps all of that, in
+/// every kind of component, through trimming and native linking.</remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     public GameObject GameObject { get; internal set; } = null!;
@@ -62,21 +67,6 @@ public abstract class Component
 
     /// <summary>Runs the task up to its first wait now; the engine resumes it between frames.</summary>
     public void StartCoroutine(IEnumerator routine) => Host.Tasks.Start(this, routine);
-
-    /// <summary>Starts the delayed task returned by the public or private method of that name; a name
-    /// that matches no such method starts nothing and is a fault the host reports.</summary>
-    public void StartCoroutine(string methodName)
-    {
-        var method = GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method?.Invoke(this, null) is IEnumerator routine)
-        {
-            StartCoroutine(routine);
-        }
-        else
-        {
-            Host.NoMethodNamed($"{GetType().Name} on {GameObject.Path} has no task \"{methodName}\"");
-        }
-    }
 
     /// <summary>Removes the component from its object at once: its delayed tasks stop, then OnDestroy runs.</summary>
     public static void Destroy(Component component) => component.GameObject.RemoveComponent(component);

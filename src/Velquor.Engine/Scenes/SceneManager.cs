@@ -92,6 +92,19 @@ public sealed class SceneManager
         Active = scene;
         LoadCount++;
         builders[buildIndex](scene);
+        CheckClipEvents(scene.Root);
+    }
+
+    /// <summary>Every clip event of the built scene, templates included, has a component to hear it.</summary>
+    private void CheckClipEvents(GameObject root)
+    {
+        foreach (var node in root.SelfAndDescendants())
+        {
+            foreach (var fault in node.GetComponent<AnimationPlayer>()?.UnheardEvents() ?? [])
+            {
+                host.UnheardClipEvent(fault);
+            }
+        }
     }
 
     /// <summary>Ends the scene and the kept objects when the host shuts down: every component is destroyed.</summary>

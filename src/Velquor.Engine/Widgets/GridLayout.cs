@@ -9,7 +9,7 @@ namespace Velquor.Engine;
 /// </summary>
 public sealed class GridLayout : Component
 {
-    private HashSet<GameObject> placed = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<GameObject> placed = new(ReferenceEqualityComparer.Instance);
 
     public int Columns { get; set; } = 4;
 
@@ -65,6 +65,4 @@ public sealed class GridLayout : Component
         var rows = (cell + Math.Max(1, Columns) - 1) / Math.Max(1, Columns);
         ContentHeight = Top + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
     }
-
-    protected override void OnCloned() => placed = new(ReferenceEqualityComparer.Instance);
 }

@@ -157,9 +157,9 @@ public class MainLogic : Component
             record.border?.Color = BoardColors.NeutralBorder;
         }
 
-        StartCoroutine(nameof(TextGuessWait));
+        StartCoroutine(TextGuessWait());
         buttonWithText.ClearSelection();
-        StartCoroutine(nameof(AddTiles));
+        StartCoroutine(AddTiles());
         if (countguess++ is 8 or 18)
         {
             AdMAnager.instance?.ShowFullScreen();

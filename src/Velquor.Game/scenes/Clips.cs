@@ -12,9 +12,9 @@ public static class Clips
         delay + 0.25f,
         new AnimationTrack(AnimatedProperty.Scale, [new(0f, 0.6f), new(delay, 0.6f), new(delay + 0.25f, 1f)], target),
         new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 0f), new(delay, 0f), new(delay + 0.15f, 1f)], target))
-        .WithEvent(0f, nameof(OpeningPanel.TakePresses), false)
-        .WithEvent(delay, nameof(OpeningPanel.TakePresses), true)
-        .WithEvent(delay, nameof(OpeningPanel.Sound), EffectSounds.PanelOpen);
+        .WithEvent<OpeningPanel>(0f, p => p.TakePresses(false))
+        .WithEvent<OpeningPanel>(delay, p => p.TakePresses(true))
+        .WithEvent<OpeningPanel>(delay, p => p.Sound(EffectSounds.PanelOpen));
 
     /// <summary>Shrinks and fades the target with the closing sound, then hides the player's object through its AnimationInGame.</summary>
     public static AnimationClip Close(string name, string? target = null) => new AnimationClip(
@@ -22,13 +22,13 @@ public static class Clips
         0.2f,
         new AnimationTrack(AnimatedProperty.Scale, [new(0f, 1f), new(0.2f, 0.6f)], target),
         new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 1f), new(0.2f, 0f)], target))
-        .WithEvent(0f, nameof(OpeningPanel.Sound), EffectSounds.PanelClose)
-        .WithEvent(0.2f, nameof(AnimationInGame.HideObject));
+        .WithEvent<OpeningPanel>(0f, p => p.Sound(EffectSounds.PanelClose))
+        .WithEvent<AnimationInGame>(0.2f, a => a.HideObject());
 
     /// <summary>A solved tile pops and shrinks away, then leaves the board through its record's Close.</summary>
     public static AnimationClip TileSolved(string name) => new AnimationClip(
         name,
         0.3f,
         new AnimationTrack(AnimatedProperty.Scale, [new(0f, 1f), new(0.1f, 1.18f), new(0.3f, 0f)]))
-        .WithEvent(0.3f, nameof(PrefabComponents.Close));
+        .WithEvent<PrefabComponents>(0.3f, r => r.Close());
 }

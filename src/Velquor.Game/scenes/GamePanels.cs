@@ -41,7 +41,7 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
         var close = Clips.Close("ReglasPanel_close", "Box");
         panel.AddComponent<AnimationPlayer>()
             .Add(Clips.Open("LevelComletedPanel_start", "Box", delay: Celebration.Lead))
-            .Add(close with { Events = [new ClipEvent(close.Length, nameof(LevelComletedPanelWindow.Close))] });
+            .Add((close with { Events = [] }).WithEvent<LevelComletedPanelWindow>(close.Length, w => w.Close()));
         next.OnClick.AddListener(window.CloseWithAnim);
         return panel;
     }

@@ -19,7 +19,7 @@ public sealed record ZoomPanel(GameObject Panel, Image BigImage, Image Resting)
         panel.AddComponent<AnimationPlayer>()
             .Add(new AnimationClip("resizeImage_start", 0.3f, new AnimationTrack(AnimatedProperty.Scale, [new(0f, 0f), new(0.3f, 1f)], "BigImage")))
             .Add(new AnimationClip("resizeImage_end", 0.3f, new AnimationTrack(AnimatedProperty.Scale, [new(0f, 1f), new(0.3f, 0f)], "BigImage"))
-                .WithEvent(0.3f, nameof(AnimationInGame.HideObject)));
+                .WithEvent<AnimationInGame>(0.3f, a => a.HideObject()));
         panel.AddComponent<AnimationInGame>();
 
         // Beside the photo is as good as its close button, which the photo tiles listen to.

@@ -25,12 +25,12 @@ public class AnimationTests
             0.5f,
             new AnimationTrack(AnimatedProperty.Scale, [new(0f, 1f), new(0.5f, 0f)]),
             new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 1f), new(0.5f, 0.2f)], "Shade"))
-        .WithEvent(0f, "Opened")
-        .WithEvent(0.2f, "Say", "bye")
-        .WithEvent(0.5f, "Hide");
+        .WithEvent<Panel>(0f, p => p.Opened())
+        .WithEvent<Panel>(0.2f, p => p.Say("bye"))
+        .WithEvent<Panel>(0.5f, p => p.Hide());
 
     [Fact]
-    public void Clip_events_call_operations_by_name_as_the_clip_reaches_them()
+    public void Clip_events_call_operations_as_the_clip_reaches_them()
     {
         Panel? panel = null;
         AnimationPlayer? player = null;
@@ -62,7 +62,12 @@ public class AnimationTests
     public void An_unknown_clip_plays_nothing_and_says_so()
     {
         AnimationPlayer? player = null;
-        using var scratch = new ScratchHost().Start(s => player = new GameObject("Panel", s.Root).AddComponent(new AnimationPlayer().Add(Close)));
+        using var scratch = new ScratchHost().Start(s =>
+        {
+            var node = new GameObject("Panel", s.Root);
+            node.AddComponent<Panel>();
+            player = node.AddComponent(new AnimationPlayer().Add(Close));
+        });
 
         Assert.False(player!.Play("open"));
         Assert.Null(player.Playing);

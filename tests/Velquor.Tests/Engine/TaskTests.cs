@@ -13,9 +13,9 @@ public class TaskTests
 
         public bool Began { get; private set; }
 
-        protected override void Start() => StartCoroutine(nameof(Tick));
+        protected override void Start() => StartCoroutine(Tick());
 
-        private IEnumerator Tick()
+        public IEnumerator Tick()
         {
             Began = true;
             while (true)
@@ -54,15 +54,14 @@ public class TaskTests
     }
 
     [Fact]
-    public void Starting_by_name_runs_up_to_the_first_wait_at_once()
+    public void Starting_runs_up_to_the_first_wait_at_once()
     {
         using var scratch = new ScratchHost().Start(_ => { });
         var ticker = new GameObject("t", scratch.Host.Scenes.Active!.Root).AddComponent(new Ticker { Wait = 1 });
 
-        ticker.StartCoroutine("Tick");
+        ticker.StartCoroutine(ticker.Tick());
 
         Assert.True(ticker.Began);
-        Assert.Throws<MissingMethodException>(() => ticker.StartCoroutine("NoSuchTask"));
     }
 
     [Theory]
