@@ -23,14 +23,14 @@ public static class CommandLine
             {
                 options = name switch
                 {
-                    "--data-dir" => options with { DataDir = Value() },
+                    "--data-dir" => options with { DataDir = Folder(name, Value()) },
                     "--seed" => options with { Seed = Integer(name, Value(), int.MinValue, int.MaxValue) },
                     "--headless" => options with { Headless = true },
                     "--frames" => options with { Frames = Integer(name, Value(), 1, int.MaxValue) },
                     "--screenshot" => options with { Screenshot = Value() },
                     "--scene" => options with { Scene = Integer(name, Value(), 0, int.MaxValue) },
                     "--lang" => options with { Language = Integer(name, Value(), 0, 6) },
-                    "--level" => options with { Level = Integer(name, Value(), 0, int.MaxValue) },
+                    "--level" => options with { Level = Integer(name, Value(), 0, LaunchOptions.MostLevel) },
                     "--window" => options with { WindowSize = Size(name, Value()) },
                     "--ads" => options with { AdsFill = Value() switch
                     {
@@ -66,6 +66,10 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
             ? value
             : throw new FormatException($"{name} takes a whole number from {min} to {max}, not '{text}'");
+
+    // An empty folder name would silently mean the default folder.
+    private static string Folder(string name, string text) =>
+        !string.IsNullOrWhiteSpace(text) ? text : throw new FormatException($"{name} needs a folder, not an empty name");
 
     private static (int, int) Size(string name, string text)
     {

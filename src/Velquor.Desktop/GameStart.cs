@@ -64,7 +64,7 @@ public static class GameStart
     private static void Choose(int language)
     {
         var record = new SaveValue();
-        if (File.Exists(SavesXMLLogic.path))
+        if (SavesXMLLogic.Exists())
         {
             record.LoadSave();
         }

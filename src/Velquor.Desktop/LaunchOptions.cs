@@ -5,6 +5,9 @@ public sealed record LaunchOptions
 {
     public const int MostTimeScale = 20;
 
+    /// <summary>The highest level index the command line takes: far past any content, and its number shown from 1 cannot overflow.</summary>
+    public const int MostLevel = 9999;
+
     /// <summary>A frame that took longer, a stall or a drag of the window, moves the game on by this much only.</summary>
     private const float LongestFrame = 0.25f;
 

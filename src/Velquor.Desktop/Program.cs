@@ -34,7 +34,7 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"velquor: the data folder cannot be used ({e.Message}); choose another with --data-dir or VELQUOR_DATA_DIR");
-            return 1;
+            return CommandLine.UsageExitCode;
         }
 
         var autoplay = new AutoplayRun(launch.Autoplay, launch.Language, launch.Seed ?? 1, launch.DataDir);

@@ -8,7 +8,8 @@ namespace Velquor.Desktop.Ads;
 public sealed class HouseVideo(HouseAdNetwork network) : IRewardedVideo
 {
     public const float Seconds = 5f;
-    public const double ReportedAmount = 10;
+    /// <summary>The amount the house video reports: the coins the game credits for it, so that the log says what was credited.</summary>
+    public const double ReportedAmount = AdMAnager.RewardCoins;
 
     private bool loaded;
 

@@ -30,9 +30,10 @@ public class EngineHost : IDisposable
         CanvasSize = options.CanvasSize;
         Log = new GameLog(options.Console);
         folderLock = DataFolderLock.Take(options.DataFolder);
+        var owned = folderLock.Owned;
 
         // The other run's log file is left alone too.
-        if (folderLock.Owned && options.LogFileName is { } logFile)
+        if (owned && options.LogFileName is { } logFile)
         {
             Log.OpenFile(Path.Combine(options.DataFolder, logFile));
         }
@@ -42,15 +43,15 @@ public class EngineHost : IDisposable
             Log.Debug($"{options.AppName} {options.Version}");
         }
 
-        if (!folderLock.Owned)
+        if (!owned)
         {
-            Log.Error($"another run of the game is using the data folder {options.DataFolder}; this run saves nothing");
+            Log.Error($"another run of the game is using the data folder {options.DataFolder}; this run saves nothing until it has ended");
         }
 
         App = new AppServices(
             Log,
             options.DataFolder,
-            folderLock.Owned,
+            () => folderLock.Owned,
             options.ProjectFolder ?? Path.GetDirectoryName(Path.GetFullPath(options.ContentRoot)) ?? options.ContentRoot,
             options.OpenAddress ?? (_ => { }))
         {

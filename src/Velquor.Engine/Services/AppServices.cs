@@ -5,20 +5,22 @@ public sealed class AppServices
 {
     private readonly GameLog log;
     private readonly Action<Uri> launcher;
+    private readonly Func<bool> ownsDataPath;
 
-    public AppServices(GameLog log, string persistentDataPath, bool ownsDataPath, string projectDataPath, Action<Uri> launcher)
+    /// <param name="ownsDataPath">Whether this run holds the data folder now; asked each time.</param>
+    public AppServices(GameLog log, string persistentDataPath, Func<bool> ownsDataPath, string projectDataPath, Action<Uri> launcher)
     {
         this.log = log;
         this.launcher = launcher;
+        this.ownsDataPath = ownsDataPath;
         PersistentDataPath = persistentDataPath;
-        OwnsPersistentDataPath = ownsDataPath;
         ProjectDataPath = projectDataPath;
     }
 
     public string PersistentDataPath { get; }
 
-    /// <summary>False when another run of the game holds the data folder: this run must not write there.</summary>
-    public bool OwnsPersistentDataPath { get; }
+    /// <summary>False while another run of the game holds the data folder: this run must not write there until it has gone.</summary>
+    public bool OwnsPersistentDataPath => ownsDataPath();
 
     /// <summary>The application's version, empty when the host was given none.</summary>
     public string Version { get; init; } = "";

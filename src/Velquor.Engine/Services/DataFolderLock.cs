@@ -2,44 +2,56 @@ namespace Velquor.Engine;
 
 /// <summary>
 /// Claims the persistent data folder for one run: a lock file held open exclusively until the
-/// run ends, so that a second run on the same folder learns that it is not the owner. Where no
-/// lock can be taken at all (a folder that takes no writes), the run goes on as the owner; what
-/// it cannot write there fails on its own.
+/// run ends, so that a second run on the same folder learns that it is not the owner. The second
+/// run asks again each time it would write, and owns the folder once the first has gone. Where
+/// no lock can be taken at all (a folder that takes no writes), the run goes on as the owner;
+/// what it cannot write there fails on its own.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "velquor.lock";
 
-    private readonly FileStream? held;
+    private readonly string path;
+    private FileStream? held;
+    private bool owned;
 
-    private DataFolderLock(FileStream? held, bool owned)
+    private DataFolderLock(string folder)
     {
-        this.held = held;
-        Owned = owned;
+        path = Path.Combine(folder, FileName);
+        Claim();
     }
 
-    /// <summary>False when another run holds the folder.</summary>
-    public bool Owned { get; }
+    /// <summary>False while another run holds the folder; each ask while it does tries the lock again.</summary>
+    public bool Owned => owned || Claim();
 
-    public static DataFolderLock Take(string folder)
+    public static DataFolderLock Take(string folder) => new(folder);
+
+    public void Dispose()
+    {
+        held?.Dispose();
+        held = null;
+    }
+
+    private bool Claim()
     {
         try
         {
             // FileShare.None takes an exclusive lock on the open file, which another process (or
             // another open of it in this one) is refused until the holder closes it or ends.
-            return new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), owned: true);
+            held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            owned = true;
         }
         catch (IOException e) when (HeldElsewhere(e))
         {
-            return new DataFolderLock(null, owned: false);
+            owned = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new DataFolderLock(null, owned: true);
+            owned = true;
         }
-    }
 
-    public void Dispose() => held?.Dispose();
+        return owned;
+    }
 
     /// <summary>A sharing violation on Windows; on Linux and macOS the lock's own "would block" (errno 11, or 35 on macOS).</summary>
     private static bool HeldElsewhere(IOException e) =>

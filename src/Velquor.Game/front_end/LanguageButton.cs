@@ -20,7 +20,7 @@ public class LanguageButton : Component
 
     protected override void Start()
     {
-        if (File.Exists(SavesXMLLogic.path))
+        if (SavesXMLLogic.Exists())
         {
             saves.LoadSave();
             Translation.languageindex = saves.lanindex;

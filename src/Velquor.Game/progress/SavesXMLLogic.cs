@@ -14,42 +14,111 @@ public static class SavesXMLLogic
     /// <summary>The progress file in the run's persistent data folder.</summary>
     public static string path => GameServices.Run.App.PersistentDataPath + "/" + FileName;
 
+    /// <summary>Whether there is a record to read: the file, or the one this run holds because it could not write it.</summary>
+    public static bool Exists() => GameServices.Run.Progress.Held is not null || File.Exists(path);
+
     /// <summary>
     /// Stores the record; the previous file stays whole until the new one replaces it. Failures
-    /// are logged only, and the player is told once. Nothing is written while another run holds
-    /// the data folder, or while the file there could not be read: it may hold progress not yet seen.
+    /// are logged only, each kind once a run, and the player is told once. Nothing is written
+    /// while another run holds the data folder, or while the file there could not be read: it
+    /// may hold progress not yet seen. A record that could not be written is held for the run,
+    /// which plays on from it, and written as soon as the folder takes it.
     /// </summary>
-    public static void SavesValues(SaveValue saveVal)
-    {
-        var run = GameServices.Run;
-        var state = run.Progress;
-        if (!run.App.OwnsPersistentDataPath || state.Unreadable)
-        {
-            run.Log.Error(state.Unreadable
-                ? "progress not saved: the save file could not be read and is kept as it is"
-                : "progress not saved: another run of the game holds the data folder");
-            SaveFailureNotice.ShowOnce(run);
-            return;
-        }
-
-        try
-        {
-            DurableFile.Replace(path, ProgressStreamWriter.Write(new SavesValuesData(saveVal)), run.AfterWriteStep);
-        }
-        catch (Exception)
-        {
-            // Every failure of a save ends here, whatever its cause: the caller is never told.
-            run.Log.Error(MissingFileLine);
-            SaveFailureNotice.ShowOnce(run);
-        }
-    }
+    public static void SavesValues(SaveValue saveVal) => Store(ProgressStreamWriter.Write(new SavesValuesData(saveVal)));
 
     /// <summary>
     /// The stored record, or null (with an error line) when there is none that can be read. A
     /// value that means nothing is repaired in its own field; a file refused or repaired is first
-    /// copied aside, so that the save that replaces it loses nothing for good.
+    /// copied aside, so that the save that replaces it loses nothing for good. While the run holds
+    /// a record it could not write, that record is the one read.
     /// </summary>
     public static SavesValuesData? LoadSave()
+    {
+        var run = GameServices.Run;
+        var state = run.Progress;
+        if (state.Held is not null && state.Unreadable && ReadFile() is { } again)
+        {
+            // What the run held while the file could not be read was built without it: the
+            // file holds the player's progress, and the run goes on from it.
+            state.Held = null;
+            run.Log.Error("the save file can be read again: this run goes on from it");
+            return again;
+        }
+
+        if (state.Held is { } held)
+        {
+            if (!state.Unreadable && state.RetryDue())
+            {
+                Store(held);
+            }
+
+            return new SavesValuesData(ProgressStreamReader.Read(held));
+        }
+
+        return ReadFile();
+    }
+
+    /// <summary>Writes the stream, or holds it for the run when it cannot be written there now.</summary>
+    private static void Store(byte[] stream)
+    {
+        var run = GameServices.Run;
+        var state = run.Progress;
+        string? failure = null;
+        if (state.Unreadable)
+        {
+            failure = "the save file could not be read and is kept as it is";
+        }
+        else if (!run.App.OwnsPersistentDataPath)
+        {
+            failure = "another run of the game holds the data folder";
+        }
+        else
+        {
+            try
+            {
+                DurableFile.Replace(path, stream, run.AfterWriteStep);
+            }
+            catch (Exception e)
+            {
+                // Every failure of a write ends here, whatever its cause: the caller is never told.
+                failure = e.Message;
+                if (state.FirstOfKind(failure))
+                {
+                    run.Log.Error(MissingFileLine);
+                }
+            }
+        }
+
+        if (failure is null)
+        {
+            if (state.Held is not null)
+            {
+                state.Held = null;
+                run.Log.Debug("progress saved again");
+            }
+
+            return;
+        }
+
+        state.Hold(stream);
+        if (state.FirstOfKind("progress not saved: " + failure))
+        {
+            // The start has already said that another run holds the folder: this line goes to the log alone.
+            var line = "progress not saved: " + failure;
+            if (run.App.OwnsPersistentDataPath || state.Unreadable)
+            {
+                run.Log.Error(line);
+            }
+            else
+            {
+                run.Log.Debug(line);
+            }
+        }
+
+        SaveFailureNotice.ShowOnce(run);
+    }
+
+    private static SavesValuesData? ReadFile()
     {
         var file = path;
         var run = GameServices.Run;
@@ -70,7 +139,12 @@ public static class SavesXMLLogic
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             state.Unreadable = true;
-            run.Log.Error($"{UnreadLine}: {e.Message}; it is kept, and progress is not saved until it can be read");
+            var line = $"{UnreadLine}: {e.Message}; it is kept, and progress is not saved until it can be read";
+            if (state.FirstOfKind(line))
+            {
+                run.Log.Error(line);
+            }
+
             return null;
         }
         catch (DamagedStreamException e)

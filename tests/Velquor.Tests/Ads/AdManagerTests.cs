@@ -32,6 +32,25 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_while_the_folder_takes_no_saves_is_held_for_the_run_and_saved_once_it_can_be()
+    {
+        using var game = new GameSceneDriver(levels, ads: _ => network, progress: r => r.coins = 200);
+        var blocker = Directory.CreateDirectory(SavesXMLLogic.path + ".tmp");
+        network.Rewarded.Watch(10, "coins");
+        game.Host.Step();
+
+        Assert.Equal("215", game.Logic.coinsText.Text);
+        Assert.Equal(215, game.Saved.coins);
+        Assert.Equal(200, Progress.Records.FileCoins());
+
+        blocker.Delete();
+        network.Rewarded.Watch(10, "coins");
+        game.Host.Step();
+        Assert.Equal("230", game.Logic.coinsText.Text);
+        Assert.Equal(230, Progress.Records.FileCoins());
+    }
+
+    [Fact]
     public void Nothing_loaded_to_show_logs_and_changes_nothing()
     {
         using var game = new GameSceneDriver(levels, ads: _ => network);

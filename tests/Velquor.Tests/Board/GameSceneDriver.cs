@@ -14,8 +14,8 @@ public sealed class GameSceneDriver : IDisposable
     {
     }
 
-    /// <summary>With <paramref name="ads"/>, the scene plays with that network, made for this host.</summary>
-    public GameSceneDriver(string contentRoot, int level, int language, Action<SaveValue>? progress = null, int seed = 1234, Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null)
+    /// <summary>With <paramref name="ads"/>, the scene plays with that network, made for this host; <paramref name="beforeStart"/> runs just before the scene starts.</summary>
+    public GameSceneDriver(string contentRoot, int level, int language, Action<SaveValue>? progress = null, int seed = 1234, Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null, Action? beforeStart = null)
     {
         test = new TestHost(contentRoot, seed, ads: ads, store: store);
         if (progress is not null)
@@ -27,6 +27,7 @@ public sealed class GameSceneDriver : IDisposable
 
         Translation.languageindex = language;
         Translation.LevelIndex = level;
+        beforeStart?.Invoke();
         Host.Start(SceneIndex.Game);
         Host.Step();
     }

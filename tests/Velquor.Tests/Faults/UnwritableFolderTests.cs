@@ -5,7 +5,7 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Faults;
 
-/// <summary>The data folder stops taking writes in the middle of a level: play goes on and the last file stays.</summary>
+/// <summary>The data folder stops taking writes in the middle of a level: play goes on from what it could not save, and the last file stays until it can be replaced.</summary>
 [Collection(GameRunCollection.Name)]
 public class UnwritableFolderTests
 {
@@ -26,18 +26,40 @@ public class UnwritableFolderTests
             game.Spell(1);
             game.Host.Step(40);
 
+            // The run plays on from what it could not save: the coins of both words are held.
             Assert.Equal([MainLogic.SolvedMarker, MainLogic.SolvedMarker, "cow"], game.Letters.textingame);
             Assert.Equal("solved 2 of 3", game.Logic.progresText.Text);
-            Assert.Equal("300", game.Logic.coinsText.Text);
+            Assert.Equal("308", game.Logic.coinsText.Text);
             Assert.Equal(before, File.ReadAllBytes(SavesXMLLogic.path));
-            var errors = game.Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).Distinct();
-            Assert.Equal([SavesXMLLogic.MissingFileLine], errors);
+            var errors = game.Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+            Assert.Equal(2, errors.Count);
+            Assert.Equal(SavesXMLLogic.MissingFileLine, errors[0]);
+            Assert.StartsWith("progress not saved: ", errors[1], StringComparison.Ordinal);
         }
 
-        // Once the folder takes writes again, the last solve and the finished level are saved.
+        // Once the folder takes writes again, all three solves and the finished level are saved.
         game.Spell(2);
-        Assert.Equal(1, game.Saved.progress_ended_levels[0]);
-        Assert.Equal(304, game.Saved.coins);
+        Assert.Equal(1, Velquor.Game.Progress.Nrbf.ProgressStreamReader.Read(File.ReadAllBytes(SavesXMLLogic.path)).progress_ended_levels[0]);
+        Assert.Equal(312, Progress.Records.FileCoins());
+    }
+
+    [Fact]
+    public void A_language_chosen_while_no_save_can_be_written_holds_for_the_run()
+    {
+        using var levels = new LevelFolder().Level(0, "cat");
+        using var run = new FrontEnd.FrontEndRun(levels);
+        Directory.CreateDirectory(SavesXMLLogic.path + ".tmp");
+        run.Open(SceneIndex.Language);
+        Assert.True(run.Host.Tap(run.Host.Get(LanguageScene.ListPath).Children[2]));
+        run.Host.Step(2);
+        Assert.Equal((SceneIndex.Menu, 2), (run.Scene, Translation.languageindex));
+
+        // The language scene again, as the change-language button would open it after storing none:
+        // the language held for the run takes it straight on to the menu, in that language.
+        run.Open(SceneIndex.Language, language: 0);
+        run.Host.Step(2);
+        Assert.Equal((SceneIndex.Menu, 2), (run.Scene, Translation.languageindex));
+        Assert.False(File.Exists(SavesXMLLogic.path));
     }
 
     [SkippableTheory]

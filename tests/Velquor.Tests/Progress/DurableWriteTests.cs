@@ -36,8 +36,10 @@ public class DurableWriteTests
             GameServices.Run.AfterWriteStep = null;
         }
 
-        Assert.Equal(coinsAfterCrash.ToString(System.Globalization.CultureInfo.InvariantCulture), new SaveValue { coins = -7 }.ShowCoins());
-        Assert.Equal([new LogLine(LogLevel.Error, "Файл сохранений не найден")], host.Host.Log.Lines);
+        // The file holds one whole record; the run plays on from the one it tried to write.
+        Assert.Equal(coinsAfterCrash, Records.FileCoins());
+        Assert.Equal("900", new SaveValue { coins = -7 }.ShowCoins());
+        Assert.Equal([new LogLine(LogLevel.Error, "Файл сохранений не найден"), new LogLine(LogLevel.Error, "progress not saved: crash")], host.Host.Log.Lines);
 
         // The next save consumes whatever temporary file the crash left.
         new SaveValue { coins = 5 }.ValueSave();
@@ -70,8 +72,11 @@ public class DurableWriteTests
         record.ValueSave();
 
         Assert.Equal(NewCoins, record.coins);
-        Assert.Equal("100", new SaveValue().ShowCoins());
-        Assert.Equal([new LogLine(LogLevel.Error, "Файл сохранений не найден")], host.Host.Log.Lines);
+        Assert.Equal(OldCoins, Records.FileCoins());
+        Assert.Equal("900", new SaveValue().ShowCoins());
+        Assert.Equal(2, host.Host.Log.Lines.Count);
+        Assert.Equal(new LogLine(LogLevel.Error, "Файл сохранений не найден"), host.Host.Log.Lines[0]);
+        Assert.StartsWith("progress not saved: ", host.Host.Log.Lines[1].Text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -86,7 +91,9 @@ public class DurableWriteTests
             record.LoadSave();
 
             Assert.Equal(NewCoins, record.coins);
-            Assert.Equal(Enumerable.Repeat(new LogLine(LogLevel.Error, "Файл сохранений не найден"), 2), host.Host.Log.Lines);
+            Assert.Equal(2, host.Host.Log.Lines.Count);
+            Assert.Equal(new LogLine(LogLevel.Error, "Файл сохранений не найден"), host.Host.Log.Lines[0]);
+            Assert.StartsWith("progress not saved: ", host.Host.Log.Lines[1].Text, StringComparison.Ordinal);
         }
         finally
         {
@@ -105,8 +112,19 @@ public class DurableWriteTests
         {
             Skip.If(locked is null, reason);
             new SaveValue { coins = NewCoins }.ValueSave();
-            Assert.Equal("100", new SaveValue().ShowCoins());
-            Assert.Equal([new LogLine(LogLevel.Error, "Файл сохранений не найден")], host.Host.Log.Lines);
+            new SaveValue { coins = NewCoins + 1 }.ValueSave();
+            Assert.Equal(OldCoins, Records.FileCoins());
+            Assert.Equal("901", new SaveValue().ShowCoins());
+
+            // One line for the failure and one with its reason, not two for each save.
+            Assert.Equal(2, host.Host.Log.Lines.Count);
+            Assert.Equal(new LogLine(LogLevel.Error, "Файл сохранений не найден"), host.Host.Log.Lines[0]);
+            Assert.StartsWith("progress not saved: ", host.Host.Log.Lines[1].Text, StringComparison.Ordinal);
         }
+
+        // Writable again: the record the run held is saved at the next read that tries it.
+        Thread.Sleep(1100);
+        Assert.Equal("901", new SaveValue().ShowCoins());
+        Assert.Equal(NewCoins + 1, Records.FileCoins());
     }
 }

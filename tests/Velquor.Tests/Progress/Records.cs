@@ -20,6 +20,9 @@ public static class Records
         return r;
     }
 
+    /// <summary>The coins in the progress file itself, past any record the run holds because it could not write it.</summary>
+    public static int FileCoins() => Velquor.Game.Progress.Nrbf.ProgressStreamReader.Read(File.ReadAllBytes(SavesXMLLogic.path)).coins;
+
     public static void AssertEqual(SaveValue expected, SaveValue actual)
     {
         Assert.Equal(expected.lanindex, actual.lanindex);

@@ -93,6 +93,62 @@ public sealed class UnreadableFileTests : IDisposable
         Assert.Equal(SceneIndex.Language, run.Scene);
     }
 
+    [SkippableTheory]
+    [InlineData("folder")]
+    [InlineData("dangling link")]
+    [InlineData("looping link")]
+    [InlineData("socket")]
+    [InlineData("held locked")]
+    public void Whatever_stands_at_the_save_file_the_coin_label_shows_the_coins_held(string kind)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "links, sockets and locks are made the Unix way here");
+        using var level = new LevelFolder().Level(1, "cat", "dog", "cow");
+        System.Net.Sockets.Socket? socket = null;
+        FileStream? held = null;
+        try
+        {
+            using var game = new Board.GameSceneDriver(level.Root, 1, 0, beforeStart: () =>
+            {
+                var file = SavesXMLLogic.path;
+                switch (kind)
+                {
+                    case "folder":
+                        Directory.CreateDirectory(file);
+                        break;
+                    case "dangling link":
+                        File.CreateSymbolicLink(file, file + ".gone");
+                        break;
+                    case "looping link":
+                        File.CreateSymbolicLink(file, file);
+                        break;
+                    case "socket":
+                        socket = new(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+                        socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(file));
+                        break;
+                    default:
+                        File.WriteAllBytes(file, []);
+                        held = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None);
+                        break;
+                }
+            });
+            var start = SaveValue.StartCoins;
+            game.Spell(0);
+            game.Host.Step(40);
+            game.Spell(1);
+            game.Host.Step(40);
+
+            var perWord = (int.Parse(game.Logic.coinsText.Text, System.Globalization.CultureInfo.InvariantCulture) - start) / 2;
+            Assert.True(perWord > 0, game.Logic.coinsText.Text);
+            Assert.Equal(new SaveValue().ShowCoins(), game.Logic.coinsText.Text);
+            Assert.Equal([0, 1], game.Saved.indexSolvedWords[0]);
+        }
+        finally
+        {
+            socket?.Dispose();
+            held?.Dispose();
+        }
+    }
+
     [SkippableFact]
     public void A_symbolic_link_at_the_temporary_name_is_not_followed()
     {

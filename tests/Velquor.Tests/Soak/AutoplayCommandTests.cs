@@ -54,7 +54,48 @@ public partial class AutoplayCommandTests
         }
     }
 
-    [GeneratedRegex(@"^autoplay: (?<levels>\d+) levels, \d+ words, -?\d+ coins, \d+ frames, (?<errors>\d+) errors$")]
+    [SkippableTheory]
+    [InlineData("a folder at the temporary name")]
+    [InlineData("a folder that takes no writes")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Three_levels_on_a_folder_that_takes_no_saves_end_as_on_a_writable_one(string refusal)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the folder is locked with Unix modes and chattr");
+        var writable = Directory.CreateTempSubdirectory("velquor-autoplay-").FullName;
+        var refusing = Directory.CreateTempSubdirectory("velquor-autoplay-").FullName;
+        Faults.FolderLock? locked = null;
+        try
+        {
+            var (_, expected) = Run("--headless", "--autoplay", "3", "--data-dir", writable, "--seed", "5");
+            if (refusal == "a folder at the temporary name")
+            {
+                Directory.CreateDirectory(Path.Combine(refusing, "save.velquor.tmp"));
+            }
+            else
+            {
+                locked = Faults.FolderLock.TryLock(refusing, out var reason);
+                Skip.If(locked is null, reason);
+            }
+
+            var (exitCode, output) = Run("--headless", "--autoplay", "3", "--data-dir", refusing, "--seed", "5");
+
+            // The same levels, words, coins and frames; the failed saves are counted as errors.
+            var (played, refused) = (SummaryLine().Match(expected.Trim()), SummaryLine().Match(output.Trim()));
+            Assert.True(played.Success && refused.Success, expected + output);
+            Assert.Equal("3", played.Groups["levels"].Value);
+            Assert.Equal(played.Groups["play"].Value, refused.Groups["play"].Value);
+            Assert.NotEqual("0", refused.Groups["errors"].Value);
+            Assert.Equal(1, exitCode);
+        }
+        finally
+        {
+            locked?.Dispose();
+            Directory.Delete(writable, recursive: true);
+            Directory.Delete(refusing, recursive: true);
+        }
+    }
+
+    [GeneratedRegex(@"^autoplay: (?<play>(?<levels>\d+) levels, \d+ words, -?\d+ coins, \d+ frames), (?<errors>\d+) errors$")]
     private static partial Regex SummaryLine();
 
     internal static (int ExitCode, string Output) Run(params string[] args) => RunOn(display: null, args);

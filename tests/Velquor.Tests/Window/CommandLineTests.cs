@@ -34,6 +34,9 @@ public class CommandLineTests
     [InlineData("--frames takes a whole number from 1", "--frames", "0")]
     [InlineData("--lang takes a whole number from 0 to 6", "--lang", "7")]
     [InlineData("--level takes a whole number from 0", "--level", "-1")]
+    [InlineData("--level takes a whole number from 0 to 9999", "--level", "2147483647")]
+    [InlineData("--data-dir needs a folder", "--data-dir", "")]
+    [InlineData("--data-dir needs a folder", "--data-dir", " ")]
     [InlineData("--scene takes a whole number", "--scene", "x")]
     [InlineData("--window takes a size", "--window", "960")]
     [InlineData("--ads takes house or none", "--ads", "all")]
@@ -46,8 +49,10 @@ public class CommandLineTests
         Assert.StartsWith(reason, error);
     }
 
-    [Fact]
-    public void An_unknown_option_exits_with_code_2() => Assert.Equal(2, Program.Main(["--fast"]));
+    [Theory]
+    [InlineData("--fast")]
+    [InlineData("--data-dir", "")]
+    public void A_usage_error_exits_with_code_2(params string[] args) => Assert.Equal(2, Program.Main(args));
 
     [Theory]
     [InlineData("shot.jpg", "must end in .png")]
@@ -77,12 +82,12 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_made_ends_the_start_with_a_message()
+    public void A_data_folder_that_cannot_be_made_ends_the_start_with_a_message_and_exit_2()
     {
         var file = Path.GetTempFileName();
         try
         {
-            Assert.Equal(1, Program.Main(["--headless", "--frames", "1", "--data-dir", Path.Combine(file, "inside")]));
+            Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--data-dir", Path.Combine(file, "inside")]));
         }
         finally
         {
