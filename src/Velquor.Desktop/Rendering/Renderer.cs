@@ -170,7 +170,21 @@ public sealed class Renderer : IDisposable
                 _ => rect.X + (rect.Width - lineWidth) / 2,
             };
             font.Draw(Shader, layout.Lines[i], new Vector2(x, y), lineHeight, color);
+            if (i == layout.Lines.Count - 1 && label.UnderlineLast > 0)
+            {
+                Underline(layout, layout.Lines[i], label.UnderlineLast, new Vector2(x + lineWidth, y), scale, color);
+            }
         }
+    }
+
+    /// <summary>A bar under the last letters of a line whose right end is at the point, just below its baseline.</summary>
+    private void Underline(TextLayout layout, string line, int count, Vector2 end, Vector2 scale, Raylib_cs.Color color)
+    {
+        var tail = line[Math.Max(0, line.Length - count)..];
+        var width = font.Measure(tail, layout.Size) * scale.X;
+        var lineHeight = layout.Size * scale.Y;
+        var thickness = MathF.Max(2, lineHeight * 0.06f);
+        Shader.Shape(new Rectangle(end.X - width, end.Y + lineHeight * 0.86f, width, thickness), thickness / 2, 0, color);
     }
 
     private static Rectangle Fit(Rectangle rect, int width, int height)

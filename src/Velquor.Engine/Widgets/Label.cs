@@ -15,6 +15,9 @@ public sealed class Label : Component
     /// <summary>Breaks long lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>How many text units at the end of the text are drawn underlined (letters that wait for more); 0 for none.</summary>
+    public int UnderlineLast { get; set; }
+
     /// <summary>Shrinks the text, never below half its size, until its widest line fits.</summary>
     public bool ShrinkToFit { get; set; } = true;
 }

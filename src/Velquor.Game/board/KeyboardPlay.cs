@@ -5,9 +5,12 @@ namespace Velquor.Game;
 /// <summary>
 /// Plays the board from the keyboard through the same presses as the pointer: typed letters
 /// select the tiles that spell them, Backspace deselects the last selected tile, Space
-/// shuffles, Enter takes a last single letter, Delete clears the whole selection. Tiles that match what is typed so far are
+/// shuffles, Delete clears the whole selection. Tiles that match what is typed so far are
 /// highlighted. Letters come as typed characters, so any keyboard layout works; a letter
-/// typed without its accent matches the accented tile when no tile matches exactly.
+/// typed without its accent matches the accented tile when no tile matches exactly, and Œ, Æ
+/// and ẞ are typed as OE, AE and SS. A typed tile that a longer one could still begin (P
+/// before PI) is taken at once when it ends a word whose picture is on the board; otherwise it
+/// waits for the next letter, or for Enter.
 /// </summary>
 public class KeyboardPlay : Component
 {
@@ -19,7 +22,8 @@ public class KeyboardPlay : Component
     /// <summary>The word field's feedback: shaken when typed letters match no tile; clears the selection.</summary>
     public WordFieldFeedback? feedback;
 
-    private readonly HashSet<GameObject> pressedThisFrame = [];
+    /// <summary>Tiles pressed this frame, in order; the presses reach them next frame.</summary>
+    private readonly List<GameObject> pressedThisFrame = [];
 
     /// <summary>Letters typed towards the next tile.</summary>
     public string Pending { get; private set; } = "";
@@ -80,11 +84,23 @@ public class KeyboardPlay : Component
             TakeSingle(Pending);
         }
 
+        // A letter that waits is taken once it ends a word: a refill may have dealt that word's picture.
+        if (Pending.Length > 0 && Completing() is { } last)
+        {
+            Take(last);
+        }
+
         ShowHighlight();
     }
 
     private void Resolve()
     {
+        if (Completing() is { } last)
+        {
+            Take(last);
+            return;
+        }
+
         if (Pending.Length == 1)
         {
             // A single letter waits while some longer tile label (AB, or SS typed for ẞ) could still begin with it.
@@ -98,8 +114,7 @@ public class KeyboardPlay : Component
 
         if (Find(Pending) is { } tile)
         {
-            Press(tile);
-            Pending = "";
+            Take(tile);
         }
         else if (WaitsForMore())
         {
@@ -122,13 +137,41 @@ public class KeyboardPlay : Component
     {
         if (Find(letter) is { } tile)
         {
-            Press(tile);
-            Pending = "";
+            Take(tile);
         }
         else
         {
             Refuse();
         }
+    }
+
+    private void Take(GameObject tile)
+    {
+        Press(tile);
+        Pending = "";
+    }
+
+    /// <summary>A tile whose whole label is what is typed so far and that ends, after the selection, an unsolved word whose picture is on the board.</summary>
+    private GameObject? Completing()
+    {
+        var spelled = Spelled();
+        var words = letters!.textingame;
+        var onBoard = Math.Min(words.Count, letters.buttonWithImage?.ListGame.Count ?? 0);
+        return Candidates().FirstOrDefault(t =>
+            (Label(t) == Pending || LetterMatch.Fold(Label(t)) == LetterMatch.Fold(Pending))
+            && words.Take(onBoard).Any(w => w != MainLogic.SolvedMarker && TextServices.Upper(w) == spelled + Label(t)));
+    }
+
+    /// <summary>The selection's letters once this frame's presses are taken: a tile pressed while selected leaves it, any other joins it.</summary>
+    private string Spelled()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var tile in letters!.atom.Where(t => !pressedThisFrame.Contains(t)).Concat(pressedThisFrame.Where(t => !letters.atom.Contains(t))))
+        {
+            text.Append(Label(tile));
+        }
+
+        return text.ToString();
     }
 
     private void Refuse()
@@ -155,7 +198,7 @@ public class KeyboardPlay : Component
     /// first letter, or a tile whose letters are typed as more (SS for ẞ) before they are all in.
     /// </summary>
     private bool WaitsForMore() =>
-        Candidates().Any(t => LetterMatch.Fold(Label(t)).Length > Pending.Length && StartsWith(Label(t), Pending));
+        Candidates().Any(t => LetterMatch.Fold(Label(t)).Length > LetterMatch.Fold(Pending).Length && StartsWith(Label(t), Pending));
 
     private static bool StartsWith(string label, string typed) =>
         label.StartsWith(typed, StringComparison.Ordinal) || LetterMatch.Fold(label).StartsWith(LetterMatch.Fold(typed), StringComparison.Ordinal);

@@ -10,7 +10,10 @@ public static class LetterMatch
     /// <summary>Upper-cased in the current culture, as the tiles are labelled.</summary>
     public static string Typed(string text) => TextServices.Upper(text);
 
-    /// <summary>The text without its accents (É becomes E, Ё becomes Е), and ẞ written as SS.</summary>
+    /// <summary>The letters typed as two: ẞ as SS, and the ligatures of French (œuf typed oeuf) and of borrowed words.</summary>
+    private static readonly (string Letter, string Typed)[] TypedAsTwo = [("ẞ", "SS"), ("Œ", "OE"), ("Æ", "AE")];
+
+    /// <summary>The text without its accents (É becomes E, Ё becomes Е), with ẞ, Œ and Æ written as SS, OE and AE.</summary>
     public static string Fold(string text)
     {
         var decomposed = text.Normalize(NormalizationForm.FormD);
@@ -23,6 +26,12 @@ public static class LetterMatch
             }
         }
 
-        return kept.ToString().Normalize(NormalizationForm.FormC).Replace("ẞ", "SS", StringComparison.Ordinal);
+        var folded = kept.ToString().Normalize(NormalizationForm.FormC);
+        foreach (var (letter, typed) in TypedAsTwo)
+        {
+            folded = folded.Replace(letter, typed, StringComparison.Ordinal);
+        }
+
+        return folded;
     }
 }

@@ -4,7 +4,7 @@ namespace Velquor.Game;
 
 /// <summary>
 /// What the player sees of the word field: the selected letters with a typed letter that waits
-/// for its tile; a shake with a red tint and a soft low sound when the selection can no longer
+/// for its tile, underlined; a shake with a red tint and a soft low sound when the selection can no longer
 /// begin any word on the board (a refused word's trailing space included), after which the
 /// selection clears by itself; and the clear at once (right-click on the field, Delete).
 /// </summary>
@@ -50,7 +50,14 @@ public class WordFieldFeedback : Component
 
     protected override void Update()
     {
-        shown?.Text = field.Text + (keyboard?.Pending ?? "");
+        if (shown is not null)
+        {
+            // Typed letters that wait for their tile are underlined, so that a player sees they are not in yet.
+            var waiting = keyboard?.Pending ?? "";
+            shown.Text = field.Text + waiting;
+            shown.UnderlineLast = waiting.Length;
+        }
+
         if (!IsWrong())
         {
             wrongSince = null;

@@ -9,10 +9,16 @@ public class KeyboardPlayTests
 {
     public static TheoryData<string, int, string[], string[]> Levels => new()
     {
-        // E waits for Enter while the ER of CHERRY could still begin with it.
-        { "English", 0, ["e:apple", "e:cherry", "e:ox"], ["apple", "\n", "CHERRY", "Ox"] },
-        // Typed without its accent, е still finds ЁЖ; Т has no two-letter tile to wait for.
+        // E is taken at once though the ER of CHERRY could begin with it: it ends APPLE. So is the
+        // P of SHEEP beside PI, the H of KUH beside HU.
+        { "English", 0, ["e:apple", "e:cherry", "e:ox"], ["apple", "CHERRY", "Ox"] },
+        { "English", 0, ["e:sheep", "e:pig"], ["sheep", "pig"] },
+        { "German", 5, ["g:Kuh", "g:Hund"], ["kuh", "hund"] },
+        // Typed without its accent, е still finds ЁЖ, МЁ and ЛЁ; Т has no two-letter tile to wait for.
         { "Russian", 2, ["r:кот\ne:cat", "r:ёж\ne:hedgehog", "r:утка\ne:duck"], ["кот", "еж", "УТКА"] },
+        { "Russian", 2, ["r:самолёт", "r:мёд"], ["самолет", "мед"] },
+        // Œ is typed as OE, inside a tile (CŒ, BŒ) or at its start (ŒU); Æ as AE.
+        { "French", 1, ["f:œuf", "f:cœur", "f:bœuf", "f:nævus"], ["oeuf", "coeur", "boeuf", "naevus"] },
         // The tiles show ẞ: typed as ß it matches at once, typed as ss it waits for both letters
         // (and for the E of ẞE); Ü is found without its dots.
         { "German", 5, ["g:Fuß", "g:Straßenbahn", "g:Tür"], ["fuss", "STRAßENBAHN", "tur"] },
@@ -41,6 +47,39 @@ public class KeyboardPlayTests
 
         Assert.True(game.Logic.LevelComletedPanel.ActiveSelf, name);
         Assert.Equal(1, game.Saved.progress_ended_levels[language]);
+    }
+
+    [Fact]
+    public void A_letter_that_ends_no_word_yet_waits_underlined_for_enter()
+    {
+        using var levels = new LevelFolder().Level(1, "apple", "cherry");
+        using var game = new GameSceneDriver(levels);
+        var shown = game.Host.Get("WordField/Shown").GetComponent<Label>()!;
+
+        // E alone ends no word, and the ER of CHERRY could begin with it.
+        game.Host.Type("e");
+        game.Host.Step();
+        Assert.Equal(("E", 1), (shown.Text, shown.UnderlineLast));
+
+        game.Host.PressKey(Key.Enter);
+        game.Host.Step();
+        Assert.Equal(("E", "E", 0), (game.Field, shown.Text, shown.UnderlineLast));
+    }
+
+    [Fact]
+    public void A_waiting_letter_is_taken_when_the_refill_deals_the_picture_of_its_word()
+    {
+        // Words 0 to 6 get all their tiles, but only 0 to 5 their pictures: ABC waits for its own.
+        using var levels = new LevelFolder().Level(1, "cxkl", "mnop", "qrst", "uvwy", "ddgg", "hhii", "abc", "jjjj");
+        using var game = new GameSceneDriver(levels);
+        game.DismissRules();
+
+        game.Host.Type("cxkl");
+        game.Host.Type("abc");
+        Assert.Equal("C", game.Main.GetComponent<KeyboardPlay>()!.Pending);
+
+        game.Host.Step(40);
+        Assert.Equal([0, 6], game.Saved.indexSolvedWords[0]);
     }
 
     [Fact]

@@ -45,12 +45,9 @@ public class UsedTileTests
 
         foreach (var word in words)
         {
+            // The last letter is taken with the word, without Enter.
             game.Host.Type(word);
-            if (keyboard.Pending.Length == 1)
-            {
-                game.Host.PressKey(Key.Enter);
-            }
-
+            Assert.Equal("", keyboard.Pending);
             game.Host.Step();
             Assert.Equal(TextServices.Upper(word), game.Field);
             game.Host.Wait(0.6);

@@ -1,0 +1,133 @@
+using System.Globalization;
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Game.Progress.Nrbf;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.Window;
+
+/// <summary>
+/// Words typed at the real window solve as their last letter comes in, without Enter, also where
+/// another tile begins with that letter (the P of sheep beside PI, the H of Kuh beside HU).
+/// </summary>
+[Collection(GameRunCollection.Name)]
+public sealed class TypedWordsWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+{
+    private static readonly TimeSpan SolveLimit = TimeSpan.FromSeconds(8);
+    private readonly XvfbDisplay display;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-typed-words-");
+
+    public TypedWordsWindowTests(XvfbDisplay display)
+    {
+        this.display = display;
+    }
+
+    /// <summary>The words players typed in vain; the level that holds them is found in the shipped content.</summary>
+    [SkippableTheory]
+    [InlineData(0, "sheep", "goat")]
+    [InlineData(0, "apple", "lemon")]
+    [InlineData(5, "Kuh")]
+    public void Every_word_of_the_level_solves_as_it_is_typed(int language, params string[] reported)
+    {
+        display.Require();
+        var xdotool = new Xdotool(display);
+        var (level, words) = LevelWith(language, reported);
+        var save = Path.Combine(folder.FullName, SavesXMLLogic.FileName);
+        var solved = new List<string>();
+
+        DesktopExecutable.RunAndEnd(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            () =>
+            {
+                xdotool.WaitForWindow();
+                Thread.Sleep(1500);
+
+                if (level == 0)
+                {
+                    // The first level opens with its rules.
+                    xdotool.Key("Escape");
+                    Thread.Sleep(800);
+                }
+
+                for (var k = 0; k < words.Count; k++)
+                {
+                    xdotool.Type(Keys(words[k]));
+                    if (!WaitForSolved(save, language, k))
+                    {
+                        return;
+                    }
+
+                    solved.Add(words[k]);
+
+                    // The field clears half a second after a solve, and the board refills.
+                    Thread.Sleep(700);
+                }
+            },
+            "--window", "432x768", "--data-dir", folder.FullName, "--seed", "3", "--ads", "none",
+            "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture),
+            "--lang", language.ToString(CultureInfo.InvariantCulture), "--level", level.ToString(CultureInfo.InvariantCulture));
+
+        Assert.Equal(words, solved);
+    }
+
+    /// <summary>What a player types for the word: lower case, letters only, accents and ß left out (ä as a, ß as ss).</summary>
+    private static string Keys(string word) =>
+        string.Concat(LetterMatch.Fold(TextServices.Upper(word)).Where(char.IsLetter)).ToLowerInvariant();
+
+    /// <summary>Whether word k is recorded as solved (or the level as finished, which empties the list) within the limit.</summary>
+    private static bool WaitForSolved(string save, int language, int k)
+    {
+        var until = DateTime.UtcNow + SolveLimit;
+        while (DateTime.UtcNow < until)
+        {
+            try
+            {
+                var record = ProgressStreamReader.Read(File.ReadAllBytes(save));
+                if (record.indexSolvedWords[language].Contains(k) || record.progress_ended_levels[language] > 0)
+                {
+                    return true;
+                }
+            }
+            catch (IOException)
+            {
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return false;
+    }
+
+    /// <summary>The first shipped level whose words hold all of these, with its words in order.</summary>
+    private static (int Level, List<string> Words) LevelWith(int language, string[] reported)
+    {
+        var resources = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
+        for (var level = 0; Directory.Exists(Path.Combine(resources, LevelPaths.Text(level))); level++)
+        {
+            var words = new List<string>();
+            for (var k = 1; File.Exists(Path.Combine(resources, LevelPaths.Text(level), k + ".txt")); k++)
+            {
+                var text = File.ReadAllText(Path.Combine(resources, LevelPaths.Text(level), k + ".txt"));
+                LevelText.AppendWords(StartOperation.Preobras(text, StartOperation.SharedKey), Translation.langKey[language], Translation.langKey2[language], words);
+            }
+
+            if (reported.All(words.Contains))
+            {
+                return (level, words);
+            }
+        }
+
+        throw new InvalidOperationException($"no level holds {string.Join(", ", reported)} any more: name words of a level that do");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            folder.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
