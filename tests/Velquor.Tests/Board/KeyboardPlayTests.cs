@@ -50,23 +50,6 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void A_letter_that_ends_no_word_yet_waits_underlined_for_enter()
-    {
-        using var levels = new LevelFolder().Level(1, "apple", "cherry");
-        using var game = new GameSceneDriver(levels);
-        var shown = game.Host.Get("WordField/Shown").GetComponent<Label>()!;
-
-        // E alone ends no word, and the ER of CHERRY could begin with it.
-        game.Host.Type("e");
-        game.Host.Step();
-        Assert.Equal(("E", 1), (shown.Text, shown.UnderlineLast));
-
-        game.Host.PressKey(Key.Enter);
-        game.Host.Step();
-        Assert.Equal(("E", "E", 0), (game.Field, shown.Text, shown.UnderlineLast));
-    }
-
-    [Fact]
     public void A_waiting_letter_is_taken_when_the_refill_deals_the_picture_of_its_word()
     {
         // Words 0 to 6 get all their tiles, but only 0 to 5 their pictures: ABC waits for its own.

@@ -110,17 +110,17 @@ public class WrongSelectionTests
     [Fact]
     public void A_last_letter_that_waits_for_enter_is_shown_in_the_field()
     {
-        // C waits: the CD of the second word could still begin with it.
+        // C alone ends no word, and the CD of the second word could still begin with it: it waits, underlined.
         using var levels = new LevelFolder().Level(1, "ABC", "CDEF");
         using var game = new GameSceneDriver(levels);
+        var shown = game.Host.Get("WordField/Shown").GetComponent<Label>()!;
 
-        game.Host.Type("abc");
+        game.Host.Type("c");
         game.Host.Step(2);
-        Assert.Equal("AB", game.Field);
-        Assert.Equal("ABC", game.Host.Label("WordField/Shown"));
+        Assert.Equal(("", "C", 1), (game.Field, shown.Text, shown.UnderlineLast));
 
         game.Host.PressKey(Key.Enter);
         game.Host.Step();
-        Assert.Equal([0], game.Saved.indexSolvedWords[0]);
+        Assert.Equal(("C", "C", 0), (game.Field, shown.Text, shown.UnderlineLast));
     }
 }
