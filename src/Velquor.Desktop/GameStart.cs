@@ -32,6 +32,14 @@ public static class GameStart
     /// False when no scene has that build index.</summary>
     public static bool Begin(EngineHost host, LaunchOptions launch, AutoplayRun? autoplay = null)
     {
+        CrashLog.Watch(host.Log);
+#if DEBUG
+        // The tests make a run crash in its first frame, to find the crash in the log; a player's build has no such switch.
+        if (Environment.GetEnvironmentVariable("VELQUOR_CRASH_TEST") is { Length: > 0 })
+        {
+            host.Post(() => throw new InvalidOperationException("a crash asked for by VELQUOR_CRASH_TEST"));
+        }
+#endif
         GameServices.Begin(host, new Ads.HouseAdNetwork(host, launch.AdsFill));
         FontSampleScene.Register(host);
         if (!host.Scenes.Has(launch.Scene))

@@ -21,7 +21,7 @@ public static class HeadlessRun
                 host.Step();
             }
         }
-        catch (Exception e) when (autoplay.Crashed(e))
+        catch (Exception e) when (CrashLog.Write(e) || autoplay.Crashed(e))
         {
         }
 

@@ -59,7 +59,7 @@ public static class Program
         {
             return autoplay.Finish(WindowRun.Run(launch, autoplay));
         }
-        catch (Exception e) when (autoplay.Crashed(e))
+        catch (Exception e) when (CrashLog.Write(e) || autoplay.Crashed(e))
         {
             return autoplay.Finish(1);
         }
