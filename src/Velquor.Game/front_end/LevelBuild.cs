@@ -59,6 +59,7 @@ public class LevelBuild : Component
         var copy = Templates.Instantiate(PrLevel, Tlevel);
         var parts = copy.GetComponent<LevelPrefabComponent>()!;
         parts.levelText.Text = caption;
+        parts.themeText?.Text = LevelTheme.Name(Host.Resources, level, Translation.languageindex, Host.Log);
         parts.slider.MaxValue = WordsPerLevel;
         parts.fullImage.Picture = thumbnail;
         copy.GetComponent<Image>()!.Color = Translation.borderImCol[colour];

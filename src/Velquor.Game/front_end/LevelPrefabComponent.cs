@@ -9,5 +9,8 @@ public class LevelPrefabComponent : Component
     public Image check = null!;
     public Image lockIm = null!;
     public Label levelText = null!;
+
+    /// <summary>The level's theme; a button without it shows the number alone.</summary>
+    public Label? themeText;
     public ProgressBar slider = null!;
 }

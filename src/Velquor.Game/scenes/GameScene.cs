@@ -18,8 +18,10 @@ public static class GameScene
         root.AddComponent<ApplicationExitAndroid>();
 
         var top = Ui.Node("Top", root, 0, -575, 720, 130);
-        var caption = Ui.Text("LevelCaption", top, -170, -18, 340, 60, "", 44, Ui.Ink, TextAlign.Left);
-        var progress = Ui.Text("Progress", top, -170, 34, 340, 40, "", 28, Ui.SoftInk, TextAlign.Left);
+        var caption = Ui.Text("LevelCaption", top, -170, -30, 340, 52, "", 40, Ui.Ink, TextAlign.Left);
+        var theme = Ui.Text("LevelTheme", top, -135, 10, 410, 32, "", 26, Ui.Accent, TextAlign.Left);
+        top.AddComponent(new LevelThemeCaption { themeText = theme });
+        var progress = Ui.Text("Progress", top, -170, 44, 340, 34, "", 26, Ui.SoftInk, TextAlign.Left);
         var coins = Ui.Node("Coins", top, 210, 0, 240, 80);
         Ui.Box("CoinIcon", coins, -80, 0, 46, 46, Ui.Gold, 23);
         var coinsText = Ui.Text("CoinsText", coins, 30, 0, 160, 60, "", 44, Ui.Ink, TextAlign.Left);

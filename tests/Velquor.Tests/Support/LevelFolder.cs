@@ -36,6 +36,13 @@ public sealed class LevelFolder : IDisposable
         return this;
     }
 
+    /// <summary>Writes level n's theme file as given, plain text.</summary>
+    public LevelFolder Theme(int level, string text)
+    {
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Root, LevelTheme.Path(level))).FullName, LevelTheme.FileName + ".txt"), text);
+        return this;
+    }
+
     public void Dispose()
     {
         try

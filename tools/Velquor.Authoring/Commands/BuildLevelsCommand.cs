@@ -32,7 +32,8 @@ public static class BuildLevelsCommand
         }
 
         using var renderer = new PictureRenderer(sheet, font);
-        var problems = LevelBuilder.Build(table, plan, renderer, resources);
+        var themes = ThemeNames.Read(Path.Combine(words, ThemeNames.FileName));
+        var problems = LevelBuilder.Build(table, plan, themes, renderer, resources);
         WriteFromFont(words, table, renderer.FromFont);
         if (renderer.Incomplete.Count > 0)
         {

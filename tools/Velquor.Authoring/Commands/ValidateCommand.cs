@@ -17,6 +17,11 @@ public static class ValidateCommand
     {
         var table = WordTable.Read(Path.Combine(words, "words.tsv"));
         var plan = LevelPlan.Read(Path.Combine(words, "levels.txt"));
-        return [.. PlanValidator.Validate(table, plan), .. ReviewNotes.Check(table, Path.Combine(words, ReviewNotes.FileName))];
+        return
+        [
+            .. PlanValidator.Validate(table, plan),
+            .. ThemeNames.Missing(plan, ThemeNames.Read(Path.Combine(words, ThemeNames.FileName))),
+            .. ReviewNotes.Check(table, Path.Combine(words, ReviewNotes.FileName)),
+        ];
     }
 }

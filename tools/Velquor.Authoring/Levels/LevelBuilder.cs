@@ -5,11 +5,11 @@ namespace Velquor.Authoring;
 /// <summary>
 /// Writes the level folders from the table and the plan: Level_n/text/k.txt (scrambled word file)
 /// and Level_n/image/k.png (its picture), k from 1, so that the k-th text and the k-th picture
-/// belong together. Earlier Level_n folders are removed first.
+/// belong together, and Level_n/theme.txt, the theme's names. Earlier Level_n folders are removed first.
 /// </summary>
 public static class LevelBuilder
 {
-    public static IReadOnlyList<string> Build(IReadOnlyList<WordRow> table, IReadOnlyList<LevelPlan> plan, PictureRenderer renderer, string resources)
+    public static IReadOnlyList<string> Build(IReadOnlyList<WordRow> table, IReadOnlyList<LevelPlan> plan, IReadOnlyDictionary<string, IReadOnlyList<string>> themes, PictureRenderer renderer, string resources)
     {
         // The plan has been validated against the table before a level is built.
         var byWord = table.ToDictionary(r => r.English, StringComparer.OrdinalIgnoreCase);
@@ -25,6 +25,7 @@ public static class LevelBuilder
         {
             var text = Directory.CreateDirectory(Path.Combine(resources, LevelPaths.Text(n))).FullName;
             var images = Directory.CreateDirectory(Path.Combine(resources, LevelPaths.Images(n))).FullName;
+            File.WriteAllText(Path.Combine(resources, LevelTheme.Path(n), LevelTheme.FileName + ".txt"), ThemeNames.File(themes[plan[n].Theme]));
             for (var k = 1; k <= plan[n].Words.Count; k++)
             {
                 var row = byWord[plan[n].Words[k - 1]];
