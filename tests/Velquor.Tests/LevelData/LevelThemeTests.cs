@@ -27,11 +27,7 @@ public sealed class LevelThemeTests : IDisposable
     [MemberData(nameof(Files))]
     public void The_theme_is_read_in_the_language_and_a_missing_or_damaged_one_is_logged_once(string? file, int language, string shown, string? logged)
     {
-        levels.Level(0, "cat");
-        if (file is not null)
-        {
-            levels.Theme(0, file);
-        }
+        levels.Level(0, "cat").Theme(0, file);
 
         using var log = new GameLog { Capture = true };
         var store = new ResourceStore(levels.Root, log);
@@ -43,7 +39,7 @@ public sealed class LevelThemeTests : IDisposable
     [Fact]
     public void Bytes_that_are_no_text_and_a_folder_in_the_file_s_place_show_no_theme()
     {
-        levels.Level(0, "cat").Level(1, "dog");
+        levels.Level(0, "cat").Level(1, "dog").Theme(1, null);
         File.WriteAllBytes(Path.Combine(levels.Root, "Level_0", "theme.txt"), [0x65, 0x3A, 0xC3, 0x28]);
         Directory.CreateDirectory(Path.Combine(levels.Root, "Level_1", "theme.txt"));
         using var log = new GameLog { Capture = true };
@@ -56,7 +52,7 @@ public sealed class LevelThemeTests : IDisposable
     [Fact]
     public void The_level_grid_and_the_game_caption_show_the_theme()
     {
-        levels.Level(0, "cat").Theme(0, "e:farm animals\ng:Bauernhof").Level(1, "dog");
+        levels.Level(0, "cat").Theme(0, "e:farm animals\ng:Bauernhof").Level(1, "dog").Theme(1, null);
         using (var grid = new FrontEndRun(levels).Open(SceneIndex.LevelSelect, language: 5))
         {
             Assert.Equal(["Bauernhof", ""], grid.LevelButtons.Select(b => b.GetComponent<LevelPrefabComponent>()!.themeText!.Text));

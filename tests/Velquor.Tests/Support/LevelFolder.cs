@@ -4,7 +4,7 @@ namespace Velquor.Tests.Support;
 
 /// <summary>
 /// A small content folder made for one test: levels whose words are given per language, as
-/// scrambled text files 1.txt, 2.txt, ... with pictures named alike.
+/// scrambled text files 1.txt, 2.txt, ... with pictures named alike, and a theme ("theme 1", ...).
 /// </summary>
 public sealed class LevelFolder : IDisposable
 {
@@ -23,6 +23,7 @@ public sealed class LevelFolder : IDisposable
     {
         var text = Directory.CreateDirectory(Path.Combine(Root, LevelPaths.Text(level))).FullName;
         var images = Directory.CreateDirectory(Path.Combine(Root, LevelPaths.Images(level))).FullName;
+        Theme(level, string.Join('\n', Translation.langKey.Select(key => key + "theme " + (level + 1))));
         for (var k = 1; k <= words.Length; k++)
         {
             var lines = words[k - 1].Contains(':') ? words[k - 1] : string.Join('\n', Translation.langKey.Select(key => key + words[k - 1]));
@@ -36,10 +37,19 @@ public sealed class LevelFolder : IDisposable
         return this;
     }
 
-    /// <summary>Writes level n's theme file as given, plain text.</summary>
-    public LevelFolder Theme(int level, string text)
+    /// <summary>Writes level n's theme file as given, plain text; null removes it.</summary>
+    public LevelFolder Theme(int level, string? text)
     {
-        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Root, LevelTheme.Path(level))).FullName, LevelTheme.FileName + ".txt"), text);
+        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(Root, LevelTheme.Path(level))).FullName, LevelTheme.FileName + ".txt");
+        if (text is null)
+        {
+            File.Delete(file);
+        }
+        else
+        {
+            File.WriteAllText(file, text);
+        }
+
         return this;
     }
 
