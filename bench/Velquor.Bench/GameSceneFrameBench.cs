@@ -36,6 +36,14 @@ public sealed class GameSceneFrameBench : IBenchmark
             window.Frame();
         }
 
+        // The pointer rests on a tile, as a player's does: its lift is drawn in every frame timed.
+        var tile = window.Host.Scenes.Roots.SelectMany(r => r.SelfAndDescendants()).First(n => n.GetComponent<PrefabComponents>() is not null && n.ActiveInScene);
+        window.Host.MovePointer(new System.Numerics.Vector2(tile.WorldPosition.X, tile.WorldPosition.Y));
+        for (var i = 0; i < Warmup; i++)
+        {
+            window.Frame();
+        }
+
         var bare = new FrameBareLoop(window.Host.Scenes, window.Font, window.Renderer.Shader, window.Renderer.Textures);
         Time(() => window.Draw(bare.Draw), Warmup);
         var game = new List<double>();
@@ -49,7 +57,7 @@ public sealed class GameSceneFrameBench : IBenchmark
 
         var ratio = Median(game) / Median(plain);
         output.WriteLine($"game scene of level {Level + 1}: {bare.Count} draws a frame");
-        output.WriteLine($"game scene frame {Median(game):F1} µs, bare loop {Median(plain):F1} µs, ratio {ratio:F2} (target 1.30 or less)");
+        output.WriteLine($"game scene frame {Median(game):F1} µs, bare loop {Median(plain):F1} µs, ratio {ratio:F2} (target 1.10 or less)");
     }
 
     private static double Time(Action frame, int count)

@@ -40,10 +40,15 @@ public sealed class CanvasShader : IDisposable
         """;
 
     // Textured draws: with coverage on, the texture's one channel is the coverage of the tint (the
-    // font's atlas); off, its colours are tinted (pictures, the built-in font). Coverage is made
-    // sharp: where it crosses one half is the glyph's edge, drawn one target pixel wide however far
-    // the atlas is enlarged, and a little outward, so that strokes keep their weight when drawn
-    // small. A picture's size in pixels and corner radius come as a uniform (size 0: no edge).
+    // font's atlas); off, its colours are tinted (pictures, the built-in font). Where the atlas is
+    // drawn about its own size or larger, coverage is made sharp: where it crosses one half is the
+    // glyph's edge, drawn one target pixel wide however far the atlas is enlarged, and a little
+    // outward. Where it is drawn well below its size (small text, several atlas texels a pixel) the
+    // mip level's coverage is already each pixel's share of the glyph, and is drawn as it is, a
+    // little strengthened: cut at one half, a stroke thinner than a pixel would vanish ("e" reading
+    // "c"). Between the two the edge passes from one to the other. A picture's size in pixels and corner radius come as a uniform (size 0: no edge); its
+    // normal's x and y, over its z, say how far it is greyed and lightened (a button's look), which
+    // its tint alone could not do. Text quads have a normal straight up: neither.
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -55,6 +60,9 @@ public sealed class CanvasShader : IDisposable
         uniform float coverage;
         uniform vec3 picture;
         out vec4 finalColor;
+        const float SharpUpTo = 1.2;
+        const float SoftFrom = 2.4;
+        const float SoftGain = 1.25;
         float past(vec2 corner, float radius)
         {
             return length(max(corner, 0.0)) + min(max(corner.x, corner.y), 0.0) - radius;
@@ -73,6 +81,9 @@ public sealed class CanvasShader : IDisposable
             {
                 texel = texture(texture0, fragTexCoord);
                 float edge = clamp((texel.r - 0.5) / max(fwidth(texel.r), 1e-4) + 0.65, 0.0, 1.0);
+                vec2 texels = fwidth(fragTexCoord) * vec2(textureSize(texture0, 0));
+                float soft = smoothstep(SharpUpTo, SoftFrom, max(texels.x, texels.y));
+                edge = mix(edge, clamp(texel.r * SoftGain, 0.0, 1.0), soft);
                 texel = mix(texel, vec4(1.0, 1.0, 1.0, edge), coverage);
                 if (picture.x > 0.0)
                 {
@@ -85,6 +96,13 @@ public sealed class CanvasShader : IDisposable
                 inside *= clamp(0.5 + d + frame, 0.0, 1.0);
             }
             finalColor = texel * colDiffuse * fragColor;
+            if (fragOurs <= 0.0 && fragNormal.z > 0.0)
+            {
+                vec2 look = clamp(fragNormal.xy / fragNormal.z, 0.0, 1.0);
+                finalColor.rgb = mix(finalColor.rgb, vec3(dot(finalColor.rgb, vec3(0.299, 0.587, 0.114))), look.x);
+                finalColor.rgb = mix(finalColor.rgb, vec3(1.0), look.y);
+            }
+
             finalColor.a *= inside;
         }
         """;
@@ -160,8 +178,8 @@ public sealed class CanvasShader : IDisposable
         Rlgl.End();
     }
 
-    /// <summary>The whole texture spread over the rectangle, its corners of the radius, tinted.</summary>
-    public void Picture(Texture2D texture, Rectangle rect, float radius, Color tint)
+    /// <summary>The whole texture spread over the rectangle, its corners of the radius, tinted, then greyed and lightened by the shade.</summary>
+    public void Picture(Texture2D texture, Rectangle rect, float radius, Color tint, Shade shade)
     {
         if (rect.Width <= 0 || rect.Height <= 0)
         {
@@ -179,7 +197,7 @@ public sealed class CanvasShader : IDisposable
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.Normal3f(shade.Grey, shade.Lighten, 1);
         Corner(from.X, from.Y, uv0.X, uv0.Y);
         Corner(from.X, to.Y, uv0.X, uv1.Y);
         Corner(to.X, to.Y, uv1.X, uv1.Y);

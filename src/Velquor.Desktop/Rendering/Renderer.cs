@@ -15,6 +15,11 @@ namespace Velquor.Desktop.Rendering;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
+    // The hover shadow's drop and the focus ring's gap and width, in canvas units.
+    private const float ShadowDrop = 6f, FocusGap = 7f, FocusWidth = 5f;
+
+    private static readonly Engine.Color FocusColor = new(0.1f, 0.42f, 0.95f);
+
     private readonly FontAtlas font;
     private readonly LabelLayouts layouts;
     // Where the canvas lies in the target this frame: clips are set and edges smoothed in its pixels.
@@ -43,11 +48,11 @@ public sealed class Renderer : IDisposable
         {
             if (start.Parent is { } parent && parent.ActiveInScene)
             {
-                Visit(layers, start, parent.WorldPosition, parent.WorldScale, Opacity(parent), canvas);
+                Visit(layers, start, parent.WorldPosition, parent.WorldScale, Opacity(parent), Shade.None, canvas);
             }
             else if (start.Parent is null)
             {
-                Visit(layers, start, Vector3.Zero, Vector3.One, 1f, canvas);
+                Visit(layers, start, Vector3.Zero, Vector3.One, 1f, Shade.None, canvas);
             }
         }
 
@@ -58,7 +63,7 @@ public sealed class Renderer : IDisposable
 
     private static float Opacity(GameObject node) => node.Alpha * (node.Parent is { } parent ? Opacity(parent) : 1f);
 
-    private void Visit(LayerStack layers, GameObject node, Vector3 parentPosition, Vector3 parentScale, float parentAlpha, Rectangle clip)
+    private void Visit(LayerStack layers, GameObject node, Vector3 parentPosition, Vector3 parentScale, float parentAlpha, Shade shade, Rectangle clip)
     {
         if (!node.ActiveSelf)
         {
@@ -73,6 +78,16 @@ public sealed class Renderer : IDisposable
 
         var position = parentPosition + parentScale * node.LocalPosition;
         var scale = parentScale * node.LocalScale;
+
+        // A button's look reaches everything on it: its caption, its icon, a tile's letter.
+        var button = node.GetComponent<Button>() is { Enabled: true, IsDestroyed: false } own ? own : null;
+        var look = button is null ? default : ButtonLook.Of(button);
+        if (button is not null)
+        {
+            scale *= look.Scale;
+            shade = shade.Then(look.Shade);
+        }
+
         var extent = node.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var rect = new Rectangle(position.X - extent.X / 2, position.Y - extent.Y / 2, extent.X, extent.Y);
         var clipsChildren = false;
@@ -80,6 +95,11 @@ public sealed class Renderer : IDisposable
         // What lies wholly outside the clip would draw nothing; skipping it also leaves a picture
         // scrolled out of sight unloaded until it comes into view.
         var hidden = !Overlaps(clip, rect);
+        if (look.Shadow > 0 && !hidden && node.GetComponent<Image>() is { } plate)
+        {
+            DrawShadow(plate, rect, scale, alpha * look.Shadow);
+        }
+
         foreach (var component in node.Components)
         {
             if (!component.Enabled || component.IsDestroyed)
@@ -92,14 +112,14 @@ public sealed class Renderer : IDisposable
                 case Image or Label or ProgressBar when hidden:
                     break;
                 case Image image:
-                    DrawImage(image, rect, node.Size, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha);
+                    DrawImage(image, rect, node.Size, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
                     break;
                 case Label label:
-                    DrawLabel(label, node.Size.X, rect, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha);
+                    DrawLabel(label, node.Size.X, rect, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
                     break;
                 case ProgressBar bar:
-                    Shader.Shape(rect, 0, 0, bar.BackColor.ToRaylib(alpha));
-                    Shader.Shape(rect with { Width = rect.Width * bar.Fraction }, 0, 0, bar.FillColor.ToRaylib(alpha));
+                    Shader.Shape(rect, 0, 0, shade.Apply(bar.BackColor).ToRaylib(alpha));
+                    Shader.Shape(rect with { Width = rect.Width * bar.Fraction }, 0, 0, shade.Apply(bar.FillColor).ToRaylib(alpha));
                     break;
                 case ScrollArea:
                     clipsChildren = true;
@@ -117,8 +137,13 @@ public sealed class Renderer : IDisposable
         {
             if (!layers.Starts(child))
             {
-                Visit(layers, child, position, scale, alpha, inner);
+                Visit(layers, child, position, scale, alpha, shade, inner);
             }
+        }
+
+        if (button is { Focused: true } && !hidden)
+        {
+            DrawFocusRing(node.GetComponent<Image>(), rect, scale, alpha);
         }
 
         if (clipsChildren)
@@ -128,9 +153,11 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Draws an image in its rectangle; a picture's texture follows the size it is laid out at, not the animated scale.</summary>
-    private void DrawImage(Image image, Rectangle rect, Vector2 laidOut, float scale, float alpha)
+    private void DrawImage(Image image, Rectangle rect, Vector2 laidOut, float scale, float alpha, Shade shade)
     {
-        var tint = image.Color.ToRaylib(alpha);
+        // A picture is only darkened by its tint; the shader greys and lightens its texels.
+        var picture = image.Outline <= 0 && image.Picture is not null;
+        var tint = (picture ? shade with { Grey = 0, Lighten = 0 } : shade).Apply(image.Color).ToRaylib(alpha);
         if (tint.A == 0 || rect.Width <= 0 || rect.Height <= 0)
         {
             return;
@@ -138,20 +165,20 @@ public sealed class Renderer : IDisposable
 
         // An outline is a frame inside the rectangle's edge, whatever picture the image has.
         var radius = image.CornerRadius * scale;
-        if (image.Outline > 0 || image.Picture is null)
+        if (!picture)
         {
             Shader.Shape(rect, radius, MathF.Max(image.Outline, 0) * scale, tint);
         }
-        else if (Textures.Get(image.Picture, laidOut) is { } texture)
+        else if (Textures.Get(image.Picture!, laidOut) is { } texture)
         {
             var shown = image.PreserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
-            Shader.Picture(texture, shown, radius, tint);
+            Shader.Picture(texture, shown, radius, tint, shade);
         }
     }
 
-    private void DrawLabel(Label label, float width, Rectangle rect, Vector2 scale, float alpha)
+    private void DrawLabel(Label label, float width, Rectangle rect, Vector2 scale, float alpha, Shade shade)
     {
-        var color = label.Color.ToRaylib(alpha);
+        var color = shade.Apply(label.Color).ToRaylib(alpha);
         if (color.A == 0 || label.Text.Length == 0)
         {
             return;
@@ -185,6 +212,24 @@ public sealed class Renderer : IDisposable
         var lineHeight = layout.Size * scale.Y;
         var thickness = MathF.Max(2, lineHeight * 0.06f);
         Shader.Shape(new Rectangle(end.X - width, end.Y + lineHeight * 0.86f, width, thickness), thickness / 2, 0, color);
+    }
+
+    /// <summary>A soft dark copy of the button's plate a little below it: the button seems to rise off the page.</summary>
+    private void DrawShadow(Image plate, Rectangle rect, Vector3 scale, float opacity)
+    {
+        var unit = MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var drop = ShadowDrop * unit;
+        var shadow = new Rectangle(rect.X - drop / 2, rect.Y + drop, rect.Width + drop, rect.Height + drop / 2);
+        Shader.Shape(shadow, (plate.CornerRadius + drop / 2) * unit, 0, new Engine.Color(0f, 0f, 0f, opacity).ToRaylib());
+    }
+
+    /// <summary>A ring just outside the button: the key that acts on it is Enter.</summary>
+    private void DrawFocusRing(Image? plate, Rectangle rect, Vector3 scale, float alpha)
+    {
+        var unit = MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var gap = FocusGap * unit;
+        var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        Shader.Shape(ring, ((plate?.CornerRadius ?? 0) + FocusGap) * unit, FocusWidth * unit, FocusColor.ToRaylib(alpha));
     }
 
     private static Rectangle Fit(Rectangle rect, int width, int height)

@@ -4,7 +4,7 @@ using Velquor.Engine;
 
 namespace Velquor.Desktop.Window;
 
-/// <summary>Hands the window's input of a frame to the engine: pointer buttons going down and up in canvas units, keys, typed text, the wheel.</summary>
+/// <summary>Hands the window's input of a frame to the engine: where the pointer rests and its buttons going down and up, in canvas units, keys, typed text, the wheel.</summary>
 public static class InputMapper
 {
     private static readonly (KeyboardKey From, Key To)[] Keys =
@@ -38,6 +38,7 @@ public static class InputMapper
     public static void Poll(EngineHost host, Letterbox letterbox, PointerButtonSource buttons)
     {
         var window = Raylib.GetMousePosition();
+        host.MovePointer(Raylib.IsCursorOnScreen() ? letterbox.ToCanvas(window) : null);
         foreach (var (number, down) in buttons.Take())
         {
             if (!Buttons.TryGetValue(number, out var button))

@@ -83,6 +83,7 @@ public static class WindowRun
         using var font = FontAtlas.Finish(prepared.Font, host.Log);
         using var renderer = new Renderer(font, host.Log);
         using var pointerButtons = new PointerButtonSource();
+        var cursor = new PointerCursor();
         WindowPlacement? placement = null;
         var letterbox = CurrentLetterbox();
         void DrawScenes() => renderer.Draw(host.Scenes, letterbox);
@@ -131,6 +132,7 @@ public static class WindowRun
                 }
 
                 host.RunFrame(launch.FrameTime(Raylib.GetFrameTime()));
+                cursor.Follow(host.Pointer);
             }
         }
         finally

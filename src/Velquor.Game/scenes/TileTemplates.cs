@@ -20,7 +20,9 @@ public static class TileTemplates
         record.fullImage = background;
         record.border = Border(tile);
         record.textBut = Ui.Text("Letter", tile, 0, 0, Size - 12, Size, "", 66, BoardColors.UnselectedLetter);
-        record.poriadokText = Ui.Text("Order", tile, -Size / 2 + 26, -Size / 2 + 24, 44, 36, "", 28, Ui.SoftInk);
+        // The hint's order number: large and dark enough to read at a glance in a small window,
+        // in the corner above the letters' tops.
+        record.poriadokText = Ui.Text("Order", tile, -Size / 2 + 26, -Size / 2 + 26, 48, 44, "", 40, Ui.Ink);
         record.nameAnim = [SolveClip];
         var typed = Ui.Node(KeyboardPlay.HighlightName, tile, 0, 0, Size + 10, Size + 10);
         typed.AddComponent(new Image { Color = Ui.Accent, CornerRadius = Radius + 5, Outline = 7 });

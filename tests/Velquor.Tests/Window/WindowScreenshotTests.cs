@@ -72,6 +72,42 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         }
     }
 
+    /// <summary>
+    /// A small label in a small window keeps every stroke of the same line drawn large: column by
+    /// column across the line (the large one's columns mapped onto the small one's), wherever the
+    /// large drawing has a strong vertical stroke the small one has at least half that much ink
+    /// there, give or take a column, and as a whole neither much less nor much more ink.
+    /// </summary>
+    [SkippableFact]
+    public void A_small_label_in_a_small_window_keeps_the_strokes_of_its_large_drawing()
+    {
+        const int width = 800, height = 600;
+        var shot = Screenshot(width, height, FontSampleScene.BuildIndex);
+        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasSize);
+        var small = InkColumns(shot, box, FontSampleScene.SmallCentre, FontSampleScene.SmallSize);
+        var large = InkColumns(shot, box, FontSampleScene.LargeCentre, FontSampleScene.SmallSize * FontSampleScene.LargeTimes);
+
+        // The large line's columns, resampled by area onto the small one's and scaled to its height.
+        var times = (double)large.Length / small.Length;
+        var reference = new double[small.Length];
+        for (var i = 0; i < small.Length; i++)
+        {
+            for (double x = i * times, end = (i + 1) * times; x < end - 1e-9;)
+            {
+                var next = Math.Min(end, Math.Floor(x) + 1);
+                reference[i] += large[Math.Min((int)x, large.Length - 1)] * (next - x) / (times * times);
+                x = next;
+            }
+        }
+
+        double Near(double[] columns, int i) => columns.Skip(Math.Max(0, i - 1)).Take(i == 0 ? 2 : 3).Sum();
+        var strongest = reference.Max();
+        var weakest = Enumerable.Range(0, small.Length).Where(i => reference[i] >= strongest / 2).Min(i => Near(small, i) / Near(reference, i));
+        var ink = small.Sum() / reference.Sum();
+        Assert.True(weakest >= 0.5, $"a stroke kept only {weakest:F2} of its ink");
+        Assert.InRange(ink, 0.75, 1.4);
+    }
+
     [SkippableFact]
     public void Half_clear_colours_lie_over_what_is_below_them_and_rounded_corners_are_smoothed()
     {
@@ -219,6 +255,16 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         }
 
         return ink;
+    }
+
+    /// <summary>A sample line's darkness summed down each pixel column, from its first inked column to its last.</summary>
+    private static double[] InkColumns(PngImage shot, Letterbox box, System.Numerics.Vector2 centre, float size)
+    {
+        var (x0, x1) = ((int)((centre.X - 350) * box.Scale + box.Offset.X), (int)((centre.X + 350) * box.Scale + box.Offset.X));
+        var (y0, y1) = ((int)((centre.Y - size * 0.75f) * box.Scale + box.Offset.Y), (int)((centre.Y + size * 0.75f) * box.Scale + box.Offset.Y));
+        var columns = Enumerable.Range(x0, x1 - x0).Select(x => Enumerable.Range(y0, y1 - y0).Sum(y => (255 - shot.Luma(x, y)) / 255.0)).ToArray();
+        var inked = Enumerable.Range(0, columns.Length).Where(i => columns[i] > 0.15).ToArray();
+        return columns[inked[0]..(inked[^1] + 1)];
     }
 
     /// <summary>The share of inked pixels that only one of the two cells has.</summary>
