@@ -93,16 +93,20 @@ public sealed class HeadlessHost : EngineHost
     }
 
     /// <summary>Rests the pointer on the centre of the object at the path and runs that frame.</summary>
-    public void Hover(string path)
+    public void Hover(string path) => Hover(Get(path));
+
+    public void Hover(GameObject target)
     {
-        MovePointer(Centre(Get(path)));
+        MovePointer(Centre(target));
         Step();
     }
 
     /// <summary>Puts the primary pointer button down on the centre of the object at the path and runs that frame; <see cref="Release"/> lets it up.</summary>
-    public void HoldDown(string path)
+    public void HoldDown(string path) => HoldDown(Get(path));
+
+    public void HoldDown(GameObject target)
     {
-        QueuePointer(new PointerEvent(Centre(Get(path)), PointerButton.Primary, Down: true));
+        QueuePointer(new PointerEvent(Centre(target), PointerButton.Primary, Down: true));
         Step();
     }
 

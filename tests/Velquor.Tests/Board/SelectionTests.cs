@@ -29,4 +29,25 @@ public class SelectionTests
         Assert.Equal(Translation.fullImCol[Translation.colind], ry.fullImage!.Color);
         Assert.Equal(Ui.TextOn(Translation.fullImCol[Translation.colind]), ry.textBut!.Color);
     }
+
+    [Fact]
+    public void A_held_tile_shows_pushed_in_and_is_selected_only_when_it_comes_up()
+    {
+        using var levels = new LevelFolder().Level(1, "CHERRY", "PLUM");
+        using var game = new GameSceneDriver(levels);
+        var ch = game.Shown.Single(r => r.textBut?.Text == "CH");
+        var button = ch.tileBut!.GetComponent<Velquor.Engine.Button>()!;
+
+        game.Host.HoldDown(ch.tileBut);
+        game.Host.Wait(0.3);
+        Assert.True(button.Held);
+        Assert.Equal(1f, button.Push);
+        Assert.False(ch.click);
+        Assert.Equal("", game.Field);
+
+        game.Host.Release();
+        Assert.True(ch.click);
+        Assert.Equal("CH", game.Field);
+        Assert.False(button.Held);
+    }
 }

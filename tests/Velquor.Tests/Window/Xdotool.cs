@@ -44,6 +44,21 @@ public sealed class Xdotool
         "mousemove", "--window", window, ((int)point.X).ToString(CultureInfo.InvariantCulture), ((int)point.Y).ToString(CultureInfo.InvariantCulture),
         "click", button.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>Where the window's top-left pixel lies on the screen.</summary>
+    public (int X, int Y) WindowOrigin(string window)
+    {
+        var fields = Run("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1]);
+        return (int.Parse(fields["X"], CultureInfo.InvariantCulture), int.Parse(fields["Y"], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Rests the pointer at a point of the window.</summary>
+    public void MoveTo(string window, Vector2 point) => Run(
+        "mousemove", "--window", window, ((int)point.X).ToString(CultureInfo.InvariantCulture), ((int)point.Y).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Puts the primary button down where the pointer is, or lets it up.</summary>
+    public void Button(bool down) => Run(down ? "mousedown" : "mouseup", "1");
+
     private string Run(params string[] args)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true };

@@ -10,6 +10,7 @@ public sealed class XvfbDisplay : IDisposable
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(15);
     private readonly Process? server;
+    private readonly DirectoryInfo? screenFolder;
 
     public XvfbDisplay()
     {
@@ -36,7 +37,9 @@ public sealed class XvfbDisplay : IDisposable
 
         // With -displayfd the server picks a free display number itself, also when other test
         // runs start servers at the same time, and writes it out once it takes connections.
-        server = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        // The server keeps its screen in a file too, so that a test can look at the window while it runs.
+        screenFolder = Directory.CreateTempSubdirectory("velquor-xvfb-");
+        server = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -fbdir {screenFolder.FullName}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -60,6 +63,14 @@ public sealed class XvfbDisplay : IDisposable
     public string? Name { get; }
 
     public string? SkipReason { get; }
+
+    /// <summary>The screen as it is now; fails or skips, as a missing display does, on a display the tests did not start.</summary>
+    public XvfbScreen Screen()
+    {
+        var file = screenFolder is null ? null : Path.Combine(screenFolder.FullName, "Xvfb_screen0");
+        Need(file is not null && File.Exists(file), "the screen can be watched only on a virtual display the tests start (run with no DISPLAY)");
+        return XvfbScreen.Read(file!);
+    }
 
     /// <summary>Where window tests must run (CI says so), a missing display fails; elsewhere it skips.</summary>
     public static void Need(bool present, string reason)
@@ -93,5 +104,12 @@ public sealed class XvfbDisplay : IDisposable
         }
 
         server.Dispose();
+        try
+        {
+            screenFolder?.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+        }
     }
 }
