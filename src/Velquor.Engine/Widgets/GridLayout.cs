@@ -5,11 +5,13 @@ namespace Velquor.Engine;
 /// <summary>
 /// Lays the shown children out in cells, row by row in child order, from the top of the
 /// container. With gliding on, a child that changes cell travels there over a short time
-/// instead of jumping; the child order itself changes at once.
+/// instead of jumping; with dealing on, it fades from its cell and pops up in the new one, and
+/// children added later pop up in theirs. The child order itself changes at once.
 /// </summary>
 public sealed class GridLayout : Component
 {
     private readonly HashSet<GameObject> placed = new(ReferenceEqualityComparer.Instance);
+    private GridDeal? deal;
 
     public int Columns { get; set; } = 4;
 
@@ -22,6 +24,9 @@ public sealed class GridLayout : Component
 
     /// <summary>Canvas units a second that a gliding child travels; zero snaps.</summary>
     public float GlideSpeed { get; set; }
+
+    /// <summary>Deals children into changed cells instead of moving them there (gliding is then not used).</summary>
+    public DealTiming? Deal { get; set; }
 
     /// <summary>The height that the laid-out rows need.</summary>
     public float ContentHeight { get; private set; }
@@ -48,6 +53,12 @@ public sealed class GridLayout : Component
     {
         var cell = 0;
         var step = GlideSpeed * Host.Time.FrameTime;
+        if (Deal is { } timing)
+        {
+            deal ??= new GridDeal(timing);
+            deal.Begin();
+        }
+
         foreach (var child in GameObject.Children)
         {
             if (!child.ActiveSelf)
@@ -55,14 +66,26 @@ public sealed class GridLayout : Component
                 continue;
             }
 
-            var target = CellCentre(cell++);
+            var target = CellCentre(cell);
+            if (deal is not null)
+            {
+                deal.Place(child, cell++, target, snap);
+                continue;
+            }
+
+            cell++;
             var firstTime = placed.Add(child);
             child.LocalPosition = snap || firstTime || GlideSpeed <= 0
                 ? target
                 : Vectors.MoveTowards(child.LocalPosition, target, step);
         }
 
+        deal?.End(Host.Time.FrameTime);
+
         var rows = (cell + Math.Max(1, Columns) - 1) / Math.Max(1, Columns);
         ContentHeight = Top + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
     }
+
+    /// <summary>A copy deals its own children.</summary>
+    protected override void OnCloned() => deal = null;
 }

@@ -45,7 +45,8 @@ public static class GameScene
             Columns = 4,
             CellSize = new(TileTemplates.Size, TileTemplates.Size),
             Spacing = new(12, 12),
-            GlideSpeed = 2400,
+            // A refill or a shuffle deals the tiles anew, none crossing another.
+            Deal = new DealTiming(),
         });
 
         // Above the board and the field: the solved letters flying into the field and the coins they earned.

@@ -11,7 +11,7 @@ public static class TileTemplates
 
     public static GameObject Letter(GameObject holder)
     {
-        var tile = Ui.Node("LetterTile", holder, 0, 0, Size, Size);
+        var tile = Unseen(Ui.Node("LetterTile", holder, 0, 0, Size, Size));
         var background = tile.AddComponent(new Image { Color = BoardColors.TileBackground, CornerRadius = Radius });
         tile.AddComponent<Button>();
         var record = tile.AddComponent<PrefabComponents>();
@@ -32,7 +32,7 @@ public static class TileTemplates
 
     public static GameObject Photo(GameObject holder)
     {
-        var tile = Ui.Node("PhotoTile", holder, 0, 0, Size, Size);
+        var tile = Unseen(Ui.Node("PhotoTile", holder, 0, 0, Size, Size));
         tile.AddComponent(new Image { Color = BoardColors.TileBackground, CornerRadius = Radius });
         tile.AddComponent<Button>();
         var record = tile.AddComponent<PrefabComponents>();
@@ -41,6 +41,14 @@ public static class TileTemplates
         record.fullImage = Ui.Node("Photo", tile, 0, 0, Size - 22, Size - 22).AddComponent(new Image { CornerRadius = Radius - 8 });
         record.border = Border(tile);
         record.nameAnim = [SolveClip];
+        return tile;
+    }
+
+    /// <summary>A tile is made unseen and unpressable, and shown by the board as it deals it in.</summary>
+    private static GameObject Unseen(GameObject tile)
+    {
+        tile.LocalScale = System.Numerics.Vector3.Zero;
+        tile.Alpha = 0;
         return tile;
     }
 
