@@ -35,7 +35,8 @@ public static class InputMapper
     /// <summary>The engine's pointer button for each button number.</summary>
     private static readonly Dictionary<int, PointerButton> Buttons = new() { [1] = PointerButton.Primary, [3] = PointerButton.Secondary };
 
-    public static void Poll(EngineHost host, Letterbox letterbox, PointerButtonSource buttons)
+    /// <summary>Hands the frame's input to the engine; how many times F11, the window's own key, went down.</summary>
+    public static int Poll(EngineHost host, Letterbox letterbox, PointerButtonSource buttons)
     {
         var window = Raylib.GetMousePosition();
         host.MovePointer(Raylib.IsCursorOnScreen() ? letterbox.ToCanvas(window) : null);
@@ -59,8 +60,10 @@ public static class InputMapper
 
         // The window layer's queue of keys that went down keeps a key whose down and up fell
         // between two frames; its per-key state would show such a key as never pressed.
+        var fullScreen = 0;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            fullScreen += key == KeyboardKey.F11 ? 1 : 0;
             foreach (var (from, to) in Keys)
             {
                 if (from == key)
@@ -86,5 +89,7 @@ public static class InputMapper
         {
             host.Input.QueueWheel(wheel);
         }
+
+        return fullScreen;
     }
 }

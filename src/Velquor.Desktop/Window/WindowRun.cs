@@ -125,8 +125,8 @@ public static class WindowRun
                 }
 
                 letterbox = CurrentLetterbox();
-                InputMapper.Poll(host, letterbox, pointerButtons);
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                // Two presses in one frame leave the window as it was.
+                if (InputMapper.Poll(host, letterbox, pointerButtons) % 2 == 1)
                 {
                     Raylib.ToggleBorderlessWindowed();
                 }

@@ -29,6 +29,16 @@ public sealed class Xdotool
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The window's size in pixels, as the X server has it now.</summary>
+    public (int Width, int Height) WindowSize(string window)
+    {
+        var values = Run("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('=', 2))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+        return (int.Parse(values["WIDTH"], CultureInfo.InvariantCulture), int.Parse(values["HEIGHT"], CultureInfo.InvariantCulture));
+    }
+
     public void Type(string text) => Run("type", "--delay", "60", text);
 
     /// <summary>Presses and releases a key, by its X name (Return, Escape), as typing does.</summary>
