@@ -10,6 +10,9 @@ public static class GameStart
     /// <summary>The content folder copied beside the executable.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>How this system opens the files beside the save without waiting on one.</summary>
+    public static IFileOpening Files { get; } = OperatingSystem.IsWindows() ? RuntimeFileOpening.Instance : new Native.UnixFileOpening();
+
     /// <param name="autoplay">The run's bot, whose console counts the log's error lines; none for a person's run.</param>
     public static HostOptions HostOptions(LaunchOptions launch, IAudioOutput? audio, AutoplayRun? autoplay = null)
     {
@@ -23,6 +26,7 @@ public static class GameStart
             Audio = audio,
             Console = autoplay?.LogConsole ?? Console.Error,
             OpenAddress = OpenInBrowser,
+            Files = Files,
             AppName = AppNames.Name,
             Version = AppVersion.Text,
         };

@@ -7,6 +7,9 @@ namespace Velquor.Desktop.Audio;
 /// <summary>Plays the game's sounds through Raylib; with no sound device the game runs silent.</summary>
 public sealed class RaylibAudio : IAudioOutput, IDisposable
 {
+    // The game's sounds are short clicks and chimes; a file far larger is no sound of the game's.
+    private const long MaxSoundBytes = 16 << 20;
+
     private readonly Dictionary<string, Raylib_cs.Sound?> sounds = [];
     private GameLog? log;
     private bool ready;
@@ -36,11 +39,10 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
         if (!sounds.TryGetValue(sound.FilePath, out var loaded))
         {
-            var made = File.Exists(sound.FilePath) ? Raylib.LoadSound(sound.FilePath) : default;
-            loaded = Raylib.IsSoundValid(made) ? made : null;
+            loaded = Load(sound.FilePath, out var why);
             if (loaded is null)
             {
-                log?.Error($"sound not loaded: {sound.FilePath}");
+                log?.Error($"sound not loaded: {sound.FilePath}{why}");
             }
 
             sounds[sound.FilePath] = loaded;
@@ -50,6 +52,32 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             Raylib.PlaySound(playable);
         }
+    }
+
+    /// <summary>The sound decoded from its file, read first with a bound on its size: raylib's own read would wait on a pipe.</summary>
+    private static Raylib_cs.Sound? Load(string path, out string why)
+    {
+        why = "";
+        byte[] file;
+        try
+        {
+            file = SideFile.Read(GameStart.Files, path, MaxSoundBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = ": " + e.Message;
+            return null;
+        }
+
+        var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(path).ToLowerInvariant(), file);
+        if (!Raylib.IsWaveValid(wave))
+        {
+            return null;
+        }
+
+        var made = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return Raylib.IsSoundValid(made) ? made : null;
     }
 
     public void Dispose()

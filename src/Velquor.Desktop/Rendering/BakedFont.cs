@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Velquor.Engine;
+using Image = Raylib_cs.Image;
 
 namespace Velquor.Desktop.Rendering;
 
@@ -31,9 +33,12 @@ public sealed unsafe class BakedFont : IDisposable
     /// <summary>The atlas's size at the bake's resolution, in which the glyph tables give its rectangles.</summary>
     public (int Width, int Height) AddressedSize { get; }
 
+    /// <summary>The largest font file read: the fonts that cover the game's languages are a few megabytes at most.</summary>
+    public const long MaxFileBytes = 32 << 20;
+
     public static BakedFont From(string path, int size, int padding, int[] codepoints)
     {
-        var file = File.ReadAllBytes(path);
+        var file = SideFile.Read(GameStart.Files, path, MaxFileBytes);
 
         // The rasteriser follows the file's offsets unchecked: a damaged file would end the process.
         FontFile.Check(file);

@@ -12,12 +12,12 @@ public static class PictureLimit
     public const int MaxSide = 2048;
 
     // A PNG of the largest size allowed stays far below this, whatever its compression.
-    private const long MaxFileBytes = 4L * MaxSide * MaxSide + (1 << 20);
+    public const long MaxFileBytes = 4L * MaxSide * MaxSide + (1 << 20);
 
     /// <summary>Whether the file may be decoded; a refusal is logged with the reason.</summary>
     public static bool Allows(string file, GameLog log)
     {
-        var (width, height) = PngHeader.Size(file);
+        var (width, height) = PngHeader.Size(GameStart.Files, file);
         var why = !File.Exists(file) ? "missing"
             : width == 0 ? "no PNG header"
             : width > MaxSide || height > MaxSide ? $"{width} x {height} pixels, more than {MaxSide} a side"

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velquor.Engine;
 
 namespace Velquor.Desktop.Rendering;
 
@@ -12,7 +13,17 @@ public static class PictureTexture
     /// </summary>
     public static Texture2D Load(string path, int side)
     {
-        var image = Raylib.LoadImage(path);
+        byte[] file;
+        try
+        {
+            file = SideFile.Read(GameStart.Files, path, PictureLimit.MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
+
+        var image = Raylib.LoadImageFromMemory(".png", file);
         if (image.Width == 0 || image.Height == 0)
         {
             Raylib.UnloadImage(image);

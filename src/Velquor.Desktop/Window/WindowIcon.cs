@@ -7,12 +7,24 @@ namespace Velquor.Desktop.Window;
 /// <summary>The game's own icon (its name in two-letter tiles) on the window, for the title bar and the task bar.</summary>
 public static class WindowIcon
 {
+    // The icon is 256 pixels a side; a file far past that is no icon of the game's.
+    private const int MaxFileBytes = 4 << 20;
+
     public static string FilePath => Path.Combine(GameStart.ContentFolder, "icons", "velquor_256.png");
 
     /// <summary>The icon's pixels, which need no window; an image of no pixels when the file is missing or cannot be read.</summary>
     public static Image Decode()
     {
-        var image = File.Exists(FilePath) ? Raylib.LoadImage(FilePath) : default;
+        Image image;
+        try
+        {
+            image = Raylib.LoadImageFromMemory(".png", SideFile.Read(GameStart.Files, FilePath, MaxFileBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            image = default;
+        }
+
         if (image.Width > 0)
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

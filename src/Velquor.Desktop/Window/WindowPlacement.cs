@@ -1,10 +1,12 @@
 using System.Text.Json;
+using Velquor.Engine;
 
 namespace Velquor.Desktop.Window;
 
 /// <summary>
 /// The window's size and position, remembered between runs in a small settings file beside the
-/// save file (never in it). A missing or damaged file just means the window fits the monitor.
+/// save file (never in it). A missing or damaged file just means the window fits the monitor;
+/// one that is no regular file or too large to be a placement is not read, with a log line.
 /// </summary>
 public sealed record WindowPlacement(int X, int Y, int Width, int Height)
 {
@@ -12,26 +14,45 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
 
     public static string PathIn(string dataFolder) => System.IO.Path.Combine(dataFolder, FileName);
 
-    public static WindowPlacement? Load(string dataFolder)
+    /// <summary>The written placement is some sixty bytes; a file far larger is no placement of the game's.</summary>
+    public const int MaxFileBytes = 4096;
+
+    public static WindowPlacement? Load(string dataFolder, IFileOpening files, GameLog log)
     {
+        var path = PathIn(dataFolder);
+        byte[] json;
         try
         {
-            var path = PathIn(dataFolder);
-            var placement = File.Exists(path) ? Parse(File.ReadAllBytes(path)) : null;
+            json = SideFile.Read(files, path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"window placement not read, the window fits the monitor: {e.Message}");
+            return null;
+        }
+
+        try
+        {
+            var placement = Parse(json);
             return placement is { Width: >= 180 and <= 16384, Height: >= 180 and <= 16384 } ? placement : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Bytes that are no UTF-8, or an escape that is no character: a damaged file, not a fault of the game.
             return null;
         }
     }
 
-    /// <summary>Writes the file; a folder that cannot be written costs only the remembered placement.</summary>
-    public bool Save(string dataFolder)
+    /// <summary>Writes the file; a folder that cannot be written, or a pipe in the file's place, costs only the remembered placement.</summary>
+    public bool Save(string dataFolder, IFileOpening files)
     {
         try
         {
-            File.WriteAllBytes(PathIn(dataFolder), ToJson());
+            SideFile.Write(files, PathIn(dataFolder), ToJson());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -39,6 +60,8 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
             return false;
         }
     }
+
+    private static readonly string[] FieldNames = [nameof(X), nameof(Y), nameof(Width), nameof(Height)];
 
     // Read field by field: the serializer's reflection costs more at start than the whole rest of the file's work.
     private static WindowPlacement? Parse(byte[] json)
@@ -52,13 +75,22 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
 
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var name = reader.GetString()!;
+            // Compared as written, never decoded: a name that is no text is just no field of ours.
+            string? name = null;
+            foreach (var field in FieldNames)
+            {
+                name = reader.ValueTextEquals(field) ? field : name;
+            }
+
             if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
             {
                 return null;
             }
 
-            fields[name] = value;
+            if (name is not null)
+            {
+                fields[name] = value;
+            }
         }
 
         return fields.TryGetValue(nameof(X), out var x) && fields.TryGetValue(nameof(Y), out var y)

@@ -75,7 +75,7 @@ public static class WindowRun
         {
             KeepOnMonitor(asked);
         }
-        else if (!Restore(WindowPlacement.Load(dataFolder)))
+        else if (!Restore(WindowPlacement.Load(dataFolder, host.Files, host.Log)))
         {
             FitMonitor();
         }
@@ -137,7 +137,7 @@ public static class WindowRun
         }
         finally
         {
-            placement?.Save(dataFolder);
+            placement?.Save(dataFolder, host.Files);
         }
 
         return 0;

@@ -28,6 +28,7 @@ public class EngineHost : IDisposable
     public EngineHost(HostOptions options)
     {
         CanvasSize = options.CanvasSize;
+        Files = options.Files ?? RuntimeFileOpening.Instance;
         Log = new GameLog(options.Console);
         folderLock = DataFolderLock.Take(options.DataFolder);
         var owned = folderLock.Owned;
@@ -35,7 +36,7 @@ public class EngineHost : IDisposable
         // The other run's log file is left alone too.
         if (owned && options.LogFileName is { } logFile)
         {
-            Log.OpenFile(Path.Combine(options.DataFolder, logFile));
+            Log.OpenFile(Path.Combine(options.DataFolder, logFile), Files);
         }
 
         if (options.Version.Length > 0)
@@ -60,7 +61,7 @@ public class EngineHost : IDisposable
         Random = new GameRandom(options.Seed);
         Time = new GameTime();
         Input = new InputState();
-        Resources = new ResourceStore(options.ContentRoot, Log);
+        Resources = new ResourceStore(options.ContentRoot, Log, Files);
         Audio = options.Audio ?? new SilentAudio();
         Tasks = new TaskRunner(Time);
         Scenes = new SceneManager(this, Log, CanvasSize);
@@ -70,6 +71,9 @@ public class EngineHost : IDisposable
     public Vector2 CanvasSize { get; }
 
     public GameLog Log { get; }
+
+    /// <summary>How the files beside the save are opened, never waiting on one.</summary>
+    public IFileOpening Files { get; }
 
     public AppServices App { get; }
 

@@ -27,6 +27,9 @@ public sealed record HostOptions
     /// <summary>The size of every scene's canvas, in canvas units.</summary>
     public required System.Numerics.Vector2 CanvasSize { get; init; }
 
+    /// <summary>How the files beside the save are opened; the runtime's own open when none is given.</summary>
+    public IFileOpening? Files { get; init; }
+
     /// <summary>The application's name, before its version in the log's first line.</summary>
     public string AppName { get; init; } = "";
 

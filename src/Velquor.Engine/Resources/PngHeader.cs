@@ -10,27 +10,20 @@ public static class PngHeader
 
     /// <summary>
     /// The width and height the header gives, or (0, 0) when the file is no PNG or cannot be
-    /// read. A file too short to hold a header is not opened, so a pipe or a device is never waited on.
+    /// read; a pipe or a device is never waited on.
     /// </summary>
-    public static (int Width, int Height) Size(string file)
+    public static (int Width, int Height) Size(IFileOpening files, string file)
     {
         try
         {
-            if (new FileInfo(file).Length < Length)
+            var head = SideFile.ReadHead(files, file, Length);
+            if (head.Length < Length || head[0] != 0x89 || head[1] != (byte)'P' || head[12] != (byte)'I' || head[15] != (byte)'R')
             {
                 return (0, 0);
             }
 
-            Span<byte> head = stackalloc byte[Length];
-            using var stream = File.OpenRead(file);
-            if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length
-                || head[0] != 0x89 || head[1] != (byte)'P' || head[12] != (byte)'I' || head[15] != (byte)'R')
-            {
-                return (0, 0);
-            }
-
-            var width = BinaryPrimitives.ReadInt32BigEndian(head[16..]);
-            var height = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
+            var width = BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16));
+            var height = BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20));
             return width > 0 && height > 0 ? (width, height) : (0, 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -15,9 +15,11 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Picture> pictures = [];
     private readonly Dictionary<string, object> remembered = [];
     private readonly GameLog log;
+    private readonly IFileOpening files;
 
-    public ResourceStore(string root, GameLog log)
+    public ResourceStore(string root, GameLog log, IFileOpening files)
     {
+        this.files = files;
         // Without a trailing separator, or no path inside would start with Root + separator.
         Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
         this.log = log;
@@ -125,7 +127,7 @@ public sealed class ResourceStore
             return known;
         }
 
-        var (width, height) = PngHeader.Size(file);
+        var (width, height) = PngHeader.Size(files, file);
         if (width == 0)
         {
             log.Error($"picture not readable: {file}");
@@ -146,32 +148,17 @@ public sealed class ResourceStore
                 return new TextResource(name, path, "", TextFault.Folder);
             }
 
-            // The size is asked first: a huge file is never opened, nor is a pipe or a device,
-            // which tell no size and hold no text of the store.
-            var size = new FileInfo(path).Length;
-            if (size > MaxTextBytes)
+            byte[] bytes;
+            try
+            {
+                bytes = SideFile.Read(files, path, MaxTextBytes);
+            }
+            catch (SideFileTooLargeException)
             {
                 return new TextResource(name, path, "", TextFault.TooLarge);
             }
 
-            if (size == 0)
-            {
-                return new TextResource(name, path, "");
-            }
-
-            var bytes = new byte[MaxTextBytes + 1];
-            int read;
-            using (var stream = File.OpenRead(path))
-            {
-                read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-            }
-
-            if (read > MaxTextBytes)
-            {
-                return new TextResource(name, path, "", TextFault.TooLarge);
-            }
-
-            using var reader = new StreamReader(new MemoryStream(bytes, 0, read), StrictUtf8, detectEncodingFromByteOrderMarks: true);
+            using var reader = new StreamReader(new MemoryStream(bytes), StrictUtf8, detectEncodingFromByteOrderMarks: true);
             return new TextResource(name, path, reader.ReadToEnd());
         }
         catch (DecoderFallbackException)

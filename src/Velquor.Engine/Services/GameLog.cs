@@ -24,13 +24,13 @@ public sealed class GameLog : IDisposable
     /// <summary>Whether lines are kept for <see cref="Lines"/>; long runs switch it off.</summary>
     public bool Capture { get; set; } = true;
 
-    /// <summary>Starts a fresh log file; a file that cannot be opened leaves the log on standard error only.</summary>
-    public void OpenFile(string path)
+    /// <summary>Starts a fresh log file; a file that cannot be opened, or is no regular file, leaves the log on standard error only.</summary>
+    public void OpenFile(string path, IFileOpening files)
     {
         try
         {
             file?.Dispose();
-            file = new StreamWriter(path, append: false) { AutoFlush = true };
+            file = new StreamWriter(SideFile.Create(files, path)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -30,4 +30,37 @@ public class GameLogTests
 
         Assert.Contains(scratch.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("log file not opened"));
     }
+
+    /// <summary>A pipe, or a link to a device, where the log file goes: refused at once, and the log goes on without a file.</summary>
+    [SkippableTheory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    public void A_log_file_that_is_no_regular_file_is_refused_without_waiting(string kind)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "pipes and device links are made the Unix way here");
+        var data = Directory.CreateTempSubdirectory("velquor-log-").FullName;
+        try
+        {
+            var path = System.IO.Path.Combine(data, "velquor.log");
+            if (kind == "fifo")
+            {
+                System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+            }
+            else
+            {
+                File.CreateSymbolicLink(path, "/dev/zero");
+            }
+
+            var log = new GameLog();
+            Assert.True(Task.Run(() => log.OpenFile(path, Desktop.GameStart.Files)).Wait(TimeSpan.FromSeconds(30)), "the log waited on its file");
+            log.Debug("goes on");
+            Assert.Equal(LogLevel.Error, log.Lines[0].Level);
+            Assert.StartsWith("log file not opened", log.Lines[0].Text, StringComparison.Ordinal);
+            Assert.Equal("goes on", log.Lines[1].Text);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

@@ -31,7 +31,7 @@ public class ResourceStoreTests : IDisposable
 
     private string Root => System.IO.Path.Combine(folder, "content");
 
-    private ResourceStore Store(string? root = null) => new(root ?? Root, new GameLog());
+    private ResourceStore Store(string? root = null) => new(root ?? Root, new GameLog(), Desktop.GameStart.Files);
 
     private static void WritePng(string path, int width, int height) => File.WriteAllBytes(path, TestPng.Header(width, height));
 

@@ -54,5 +54,32 @@ public sealed class PictureLimitTests : IDisposable
         Assert.Contains(present ? "no PNG header" : reason, Assert.Single(log.Lines).Text, StringComparison.Ordinal);
     }
 
+    /// <summary>A pipe named as a picture, or a link to one, is refused at once: neither its header nor its pixels are waited on.</summary>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pipe_named_as_a_picture_is_never_waited_on(bool throughLink)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "pipes in the file system are made with mkfifo");
+        var pipe = Path.Combine(folder.FullName, "pipe");
+        System.Diagnostics.Process.Start("mkfifo", [pipe]).WaitForExit();
+        var file = Path.Combine(folder.FullName, "1.png");
+        if (throughLink)
+        {
+            // A link's own length is that of its target's name: a long one passes a size test made on the link.
+            File.CreateSymbolicLink(file, Path.Combine(folder.FullName, ".", ".", ".", ".", ".", ".", ".", "pipe"));
+        }
+        else
+        {
+            File.Move(pipe, file);
+        }
+
+        using var log = new GameLog();
+        var allowed = Task.Run(() => PictureLimit.Allows(file, log));
+        Assert.True(allowed.Wait(TimeSpan.FromSeconds(30)), "the header was waited on");
+        Assert.False(allowed.Result);
+        Assert.True(Task.Run(() => PictureTexture.Load(file, 256)).Wait(TimeSpan.FromSeconds(30)), "the pixels were waited on");
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 }

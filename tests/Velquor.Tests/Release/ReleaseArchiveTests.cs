@@ -71,6 +71,65 @@ public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchives>, IClass
         Assert.Equal(File.ReadAllBytes(Path.Combine(folders[1], "save.velquor")), File.ReadAllBytes(Path.Combine(folders[0], "save.velquor")));
     }
 
+    /// <summary>
+    /// The native build on damaged side files: a font padded far past its tables still draws, a
+    /// font or a log that is a pipe is refused, and a placement file of 17 MB or a link to
+    /// /dev/zero is refused unread; each start goes on in its window and ends as asked.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("font padded to 20 MB", null)]
+    [InlineData("font a pipe", "interface font not loaded")]
+    [InlineData("window.json of 17 MB", "window placement not read")]
+    [InlineData("window.json a link to /dev/zero", "window placement not read")]
+    [InlineData("velquor.log a pipe", "log file not opened")]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void The_linux_archive_starts_on_damaged_side_files(string damage, string? line)
+    {
+        display.Require();
+        var root = Directory.CreateDirectory(Path.Combine(archives.Folder.FullName, "damaged-" + damage.Replace(' ', '-').Replace('/', '-'))).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
+        var game = archives.LinuxGame;
+        if (damage.StartsWith("font", StringComparison.Ordinal))
+        {
+            // A copy of the game, so that the other tests play the archive as shipped.
+            game = Path.Combine(root, "game");
+            foreach (var file in Directory.EnumerateFiles(archives.LinuxGame, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(game, Path.GetRelativePath(archives.LinuxGame, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+
+            WindowScreenshotTests.DamageFont(Path.Combine(game, "content", "fonts", "DejaVuSans.ttf"), damage == "font a pipe" ? "fifo" : "20 MB");
+        }
+        else if (damage == "window.json of 17 MB")
+        {
+            using var file = File.Create(Path.Combine(data, "window.json"));
+            file.Write("{\"X\":10,\"Y\":20,\"Width\":450,\"Height\":800}"u8);
+            file.Write(Enumerable.Repeat((byte)' ', 17 << 20).ToArray());
+        }
+        else if (damage == "window.json a link to /dev/zero")
+        {
+            File.CreateSymbolicLink(Path.Combine(data, "window.json"), "/dev/zero");
+        }
+        else
+        {
+            Process.Start("mkfifo", [Path.Combine(data, "velquor.log")]).WaitForExit();
+        }
+
+        var (code, output, errors) = RunWithoutDotnet(Path.Combine(game, "velquor"), display.Name, "--frames", "10", "--ads", "none", "--data-dir", data);
+
+        Assert.True(code == 0, $"exit code {code}: {output}{errors}");
+        if (line is null)
+        {
+            Assert.DoesNotContain("interface font not loaded", errors);
+        }
+        else
+        {
+            Assert.Contains(line, errors);
+        }
+    }
+
     [Fact]
     public void The_windows_archive_holds_an_executable_with_the_game_icon()
     {

@@ -16,6 +16,7 @@ public sealed class TestHost : IDisposable
             DataFolder = DataFolder,
             ContentRoot = contentRoot ?? Fixtures.Path("levels"),
             Seed = seed,
+            Files = Desktop.GameStart.Files,
             AppName = Desktop.AppNames.Name,
             Version = version,
         });

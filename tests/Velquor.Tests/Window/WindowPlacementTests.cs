@@ -1,10 +1,17 @@
+using System.Diagnostics;
+using System.Text;
+using Velquor.Desktop;
 using Velquor.Desktop.Window;
+using Velquor.Engine;
 
 namespace Velquor.Tests.Window;
 
 public sealed class WindowPlacementTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-placement-");
+    private readonly GameLog log = new();
+
+    private WindowPlacement? Load() => WindowPlacement.Load(folder.FullName, GameStart.Files, log);
 
     [Theory]
     [InlineData(null, false)]
@@ -17,6 +24,8 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("{\"X\":\"10\",\"Y\":20,\"Width\":450,\"Height\":800}", false)]
     [InlineData("{\"X\":10.5,\"Y\":20,\"Width\":450,\"Height\":800}", false)]
     [InlineData("[10,20,450,800]", false)]
+    [InlineData("{\"X\":10,\"Y\":20,\"Width\":450,\"Height\":800,\"\\ud800\":1}", false)]
+    [InlineData("{\"\\ud800\":\"\\ud800\",\"X\":10,\"Y\":20,\"Width\":450,\"Height\":800}", false)]
     public void Only_a_whole_sensible_file_is_taken(string? text, bool taken)
     {
         if (text is not null)
@@ -24,7 +33,64 @@ public sealed class WindowPlacementTests : IDisposable
             File.WriteAllText(WindowPlacement.PathIn(folder.FullName), text);
         }
 
-        Assert.Equal(taken, WindowPlacement.Load(folder.FullName) is not null);
+        Assert.Equal(taken, Load() is not null);
+    }
+
+    /// <summary>A byte that is no UTF-8, in a name or a string: damaged, never fatal.</summary>
+    [Theory]
+    [InlineData("{\"X\xff\":10,\"Y\":20,\"Width\":450,\"Height\":800}")]
+    [InlineData("{\"X\":10,\"Y\":20,\"Width\":450,\"Height\":800,\"Name\":\"\xc3\"}")]
+    [InlineData("\xff\xfe{}")]
+    public void Bytes_that_are_no_text_are_a_damaged_file(string latin1)
+    {
+        File.WriteAllBytes(WindowPlacement.PathIn(folder.FullName), Encoding.Latin1.GetBytes(latin1));
+        Assert.Null(Load());
+    }
+
+    /// <summary>What cannot be a placement file is refused unread, with a line, and never waited on.</summary>
+    [SkippableTheory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("17 MB")]
+    [InlineData("folder")]
+    public void What_is_no_placement_file_is_refused_at_once_with_a_line(string kind)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "pipes and device links are made the Unix way here");
+        var path = WindowPlacement.PathIn(folder.FullName);
+        switch (kind)
+        {
+            case "fifo":
+                Process.Start("mkfifo", [path]).WaitForExit();
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                // A valid placement, padded with spaces to 17 MB.
+                using (var file = File.Create(path))
+                {
+                    file.Write("{\"X\":10,\"Y\":20,\"Width\":450,\"Height\":800}"u8);
+                    file.Write(Enumerable.Repeat((byte)' ', 17 << 20).ToArray());
+                }
+
+                break;
+        }
+
+        var loading = Task.Run(Load);
+        Assert.True(loading.Wait(TimeSpan.FromSeconds(30)), "the read waited");
+        Assert.Null(loading.Result);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("window placement not read", StringComparison.Ordinal));
+
+        // Saving over a pipe is refused too, not waited on.
+        if (kind == "fifo")
+        {
+            var saving = Task.Run(() => new WindowPlacement(1, 2, 450, 800).Save(folder.FullName, GameStart.Files));
+            Assert.True(saving.Wait(TimeSpan.FromSeconds(30)), "the write waited");
+            Assert.False(saving.Result);
+        }
     }
 
     [Fact]
@@ -32,9 +98,9 @@ public sealed class WindowPlacementTests : IDisposable
     {
         var placement = new WindowPlacement(-30, 40, 540, 960);
 
-        Assert.True(placement.Save(folder.FullName));
+        Assert.True(placement.Save(folder.FullName, GameStart.Files));
 
-        Assert.Equal(placement, WindowPlacement.Load(folder.FullName));
+        Assert.Equal(placement, Load());
         Assert.False(File.Exists(Path.Combine(folder.FullName, "save.velquor")));
     }
 

@@ -196,6 +196,54 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         Assert.Equal((405, 720), (image.Width, image.Height));
     }
 
+    /// <summary>A font that is no regular file, or larger than any font the game needs, is refused unread, never waited on.</summary>
+    [SkippableTheory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("40 MB")]
+    public void A_font_file_that_is_no_regular_file_or_too_large_is_refused_and_the_built_in_font_draws(string kind)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "pipes and device links are made the Unix way here");
+        var (code, errors, shot) = RunDamagedCopy(content => DamageFont(Path.Combine(content, "fonts", "DejaVuSans.ttf"), kind));
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Contains("interface font not loaded", errors);
+        Assert.Equal((405, 720), PngImage.Read(shot) is var image ? (image.Width, image.Height) : default);
+    }
+
+    [SkippableFact]
+    public void A_font_padded_to_20_MB_is_still_the_font_that_draws()
+    {
+        var (code, errors, _) = RunDamagedCopy(content => DamageFont(Path.Combine(content, "fonts", "DejaVuSans.ttf"), "20 MB"));
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.DoesNotContain("interface font not loaded", errors);
+    }
+
+    /// <summary>Puts a pipe, a device link or a padded copy in the font's place.</summary>
+    internal static void DamageFont(string font, string kind)
+    {
+        switch (kind)
+        {
+            case "fifo":
+                File.Delete(font);
+                System.Diagnostics.Process.Start("mkfifo", [font]).WaitForExit();
+                break;
+            case "link to /dev/zero":
+                File.Delete(font);
+                File.CreateSymbolicLink(font, "/dev/zero");
+                break;
+            default:
+                // Zeros past the font's tables, which no table points to: still the same font.
+                using (var file = new FileStream(font, FileMode.Open, FileAccess.Write))
+                {
+                    file.SetLength(int.Parse(kind.Split(' ')[0], CultureInfo.InvariantCulture) << 20);
+                }
+
+                break;
+        }
+    }
+
     [SkippableFact]
     public void A_photo_of_10000_pixels_a_side_is_refused_before_it_is_decoded_and_the_level_is_drawn()
     {

@@ -25,7 +25,7 @@ public sealed class WindowSizeWindowTests : IClassFixture<XvfbDisplay>, IDisposa
         var args = new List<string> { "--frames", "10", "--screenshot", shot, "--data-dir", data };
         if (remembered)
         {
-            new WindowPlacement(40, 30, width * 3, height * 2).Save(data);
+            new WindowPlacement(40, 30, width * 3, height * 2).Save(data, Velquor.Desktop.GameStart.Files);
         }
         else
         {
@@ -38,7 +38,7 @@ public sealed class WindowSizeWindowTests : IClassFixture<XvfbDisplay>, IDisposa
         var image = PngImage.Read(shot);
         Assert.InRange(image.Width, width * 4 / 5, width);
         Assert.InRange(image.Height, height * 4 / 5, height);
-        var kept = WindowPlacement.Load(data)!;
+        var kept = WindowPlacement.Load(data, Velquor.Desktop.GameStart.Files, new Velquor.Engine.GameLog())!;
         Assert.True(kept.Width <= width && kept.Height <= height, $"remembered as {kept}");
     }
 
