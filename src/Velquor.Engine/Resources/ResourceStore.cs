@@ -17,9 +17,10 @@ public sealed class ResourceStore
     private readonly GameLog log;
     private readonly IFileOpening files;
 
-    public ResourceStore(string root, GameLog log, IFileOpening files)
+    /// <param name="files">How its files are opened; the runtime's own open, which waits on a pipe, when none is given.</param>
+    public ResourceStore(string root, GameLog log, IFileOpening? files = null)
     {
-        this.files = files;
+        this.files = files ?? RuntimeFileOpening.Instance;
         // Without a trailing separator, or no path inside would start with Root + separator.
         Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
         this.log = log;

@@ -22,7 +22,7 @@ public static partial class LevelValidator
     public static ContentReport Validate(string resources)
     {
         using var log = new GameLog { Capture = false };
-        var store = new ResourceStore(resources, log, RuntimeFileOpening.Instance);
+        var store = new ResourceStore(resources, log);
         var problems = new List<string>();
         var pictureLevels = new Dictionary<string, int>(StringComparer.Ordinal);
         var wordPlaces = new GameWords();
