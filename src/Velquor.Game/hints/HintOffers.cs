@@ -14,6 +14,9 @@ public class HintOffers : Component
     public static readonly Color Warning = new(0.7f, 0.08f, 0.08f);
     public static readonly Color CaptionOnDimmed = Ui.Ink;
 
+    /// <summary>The coin beside a price the balance cannot pay: greyed with its offer, not a gold that says "yes".</summary>
+    public static readonly Color CoinOnDimmed = new(0.66f, 0.67f, 0.7f);
+
     /// <summary>The offers' buttons and their price labels, in slot order; the other labels on an offer are its captions.</summary>
     public Image[] offers = [];
     public Label[] prices = [];
@@ -58,6 +61,11 @@ public class HintOffers : Component
             {
                 looks[label] = label.Color;
             }
+
+            foreach (var coin in Coins(offer))
+            {
+                looks[coin] = coin.Color;
+            }
         }
     }
 
@@ -85,6 +93,11 @@ public class HintOffers : Component
             foreach (var label in Labels(offers[slot]))
             {
                 label.Color = affordable ? looks[label] : label == prices[slot] ? Warning : CaptionOnDimmed;
+            }
+
+            foreach (var coin in Coins(offers[slot]))
+            {
+                coin.Color = affordable ? looks[coin] : CoinOnDimmed;
             }
         }
     }
@@ -114,6 +127,9 @@ public class HintOffers : Component
     }
 
     private static IEnumerable<Label> Labels(Image offer) => offer.GameObject.Children.Select(c => c.GetComponent<Label>()).OfType<Label>();
+
+    /// <summary>The pictures on an offer: the coin beside its price.</summary>
+    private static IEnumerable<Image> Coins(Image offer) => offer.GameObject.Children.Select(c => c.GetComponent<Image>()).OfType<Image>();
 
     private int Balance()
     {

@@ -30,6 +30,7 @@ public sealed class HintPanelTests : IDisposable
 
         Assert.Equal([false, true, false], Enumerable.Range(0, 3).Select(i => Offer(game, i).Color == HintOffers.Dimmed));
         Assert.Equal(HintOffers.Warning, game.Host.Get(panel + "Offer1/Price").GetComponent<Label>()!.Color);
+        Assert.Equal([Ui.Gold, HintOffers.CoinOnDimmed], Enumerable.Range(0, 2).Select(i => game.Host.Get(panel + $"Offer{i}/Coin").GetComponent<Image>()!.Color));
 
         Assert.True(game.Host.Tap(panel + "Offer1"));
         game.Host.Wait(0.5);
