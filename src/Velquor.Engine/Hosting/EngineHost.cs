@@ -244,7 +244,7 @@ public class EngineHost : IDisposable
             Pointer.KeyboardLast = true;
         }
 
-        var under = Pointer.Position is { } point ? ButtonAt(point) : null;
+        var under = Pointer.Position is { } point && ButtonAt(point) is { ShowsPointer: true } shown ? shown : null;
         var down = armed.GetValueOrDefault(PointerButton.Primary);
         Pointer.Held = down is not null && ReferenceEquals(down, under) ? down : null;
         Pointer.Hovered = armed.ContainsKey(PointerButton.Primary) ? null : under;

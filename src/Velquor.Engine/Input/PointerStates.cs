@@ -11,10 +11,10 @@ public sealed class PointerStates
     /// <summary>The pointer's canvas point, or null while it is off the canvas or not known.</summary>
     public Vector2? Position { get; internal set; }
 
-    /// <summary>The topmost pressable button under the pointer while nothing is held down.</summary>
+    /// <summary>The topmost pressable button under the pointer while nothing is held down, when it shows the pointer.</summary>
     public Button? Hovered { get; internal set; }
 
-    /// <summary>The button the primary pointer button went down on, while it is still down over it.</summary>
+    /// <summary>The button the primary pointer button went down on, while it is still down over it, when it shows the pointer.</summary>
     public Button? Held { get; internal set; }
 
     /// <summary>The button Enter would press, while the keyboard was used more lately than the pointer.</summary>

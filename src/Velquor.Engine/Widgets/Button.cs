@@ -21,6 +21,10 @@ public sealed class Button : Component
 
     public bool CanPress => Interactable && Enabled && !IsDestroyed && GameObject.ActiveInScene;
 
+    /// <summary>False for a surface that takes presses without being one to the eye (a panel's
+    /// backdrop, the word field): the pointer resting on it or holding it is not shown.</summary>
+    public bool ShowsPointer { get; set; } = true;
+
     /// <summary>The pointer rests over it and nothing is held down.</summary>
     public bool Hovered => GameObject.Host?.Pointer.Hovered == this;
 

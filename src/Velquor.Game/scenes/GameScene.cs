@@ -36,7 +36,7 @@ public static class GameScene
         field.GameObject.Alpha = 0;
         var shown = Ui.Text("Shown", fieldBox.GameObject, 0, 0, 630, 96, "", 56, Ui.Ink);
         var feedback = fieldBox.GameObject.AddComponent(new WordFieldFeedback { field = field, shown = shown, tint = tint });
-        fieldBox.GameObject.AddComponent<Button>().OnSecondaryClick.AddListener(feedback.ClearSelection);
+        fieldBox.GameObject.AddComponent(new Button { ShowsPointer = false }).OnSecondaryClick.AddListener(feedback.ClearSelection);
         fieldBox.GameObject.AddComponent<AnimationPlayer>().Add(WordFieldFeedback.Clip(fieldBox.GameObject.LocalPosition.X));
 
         var board = Ui.Node(BoardPath, root, 0, 25, 640, 800);

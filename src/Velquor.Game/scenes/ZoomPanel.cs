@@ -23,7 +23,7 @@ public sealed record ZoomPanel(GameObject Panel, Image BigImage, Image Resting)
         panel.AddComponent<AnimationInGame>();
 
         // Beside the photo is as good as its close button, which the photo tiles listen to.
-        panel.Find("Backdrop")!.AddComponent<Button>().OnClick.AddListener(() => close.Press());
+        panel.Find("Backdrop")!.AddComponent(new Button { ShowsPointer = false }).OnClick.AddListener(() => close.Press());
 
         return new ZoomPanel(panel, big, resting);
     }

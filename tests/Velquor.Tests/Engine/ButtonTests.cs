@@ -105,6 +105,7 @@ public class ButtonTests
     [InlineData("held down, slid off and back", "down Ok, move Off, move Ok", "held")]
     [InlineData("held down elsewhere, slid onto it", "down Off, move Ok", "")]
     [InlineData("rests on it, switched off", "off, hover Ok", "")]
+    [InlineData("held down on it, a surface that does not show the pointer", "surface, hover Ok, down Ok", "")]
     [InlineData("rests on it under a modal panel", "modal, hover Ok", "")]
     [InlineData("left the canvas", "hover Ok, move away", "")]
     public void The_button_knows_how_the_pointer_is_on_it(string name, string steps, string expected)
@@ -128,6 +129,7 @@ public class ButtonTests
             switch (step)
             {
                 case "off": ok.Interactable = false; break;
+                case "surface": ok.ShowsPointer = false; break;
                 case "modal": modal.SetActive(true); break;
                 case "move away": host.MovePointer(null); break;
                 case var _ when step.StartsWith("down"): host.QueuePointer(new PointerEvent(at, PointerButton.Primary, Down: true)); break;
