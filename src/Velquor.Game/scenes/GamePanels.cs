@@ -10,10 +10,16 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
 {
     public static readonly Color Positive = new(0.16f, 0.62f, 0.36f);
 
+    /// <summary>How long after the last word the level-completed panel comes: the word's reward plays out first.</summary>
+    public const float FinishDelay = 0.6f;
+
     public static GamePanels Build(GameObject root)
     {
         return new(RulesPanel(root), LevelCompletedPanel(root), RatePanel(root));
     }
+
+    /// <summary>What the level-completed panel tells of the level comes from the level play.</summary>
+    public void Summarise(MainLogic logic) => LevelCompleted.GetComponent<LevelSummary>()!.logic = logic;
 
     private static GameObject RulesPanel(GameObject root)
     {
@@ -30,18 +36,32 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
         return panel;
     }
 
-    /// <summary>Its closing clip carries the rules panel's name and ends in its Close, which leads to the level grid.</summary>
+    /// <summary>
+    /// The praise, what the level gave (which level of how many, its theme, the words, the coins)
+    /// and the way on. Its closing clip carries the rules panel's name and ends in its Close, which
+    /// leads to the level grid.
+    /// </summary>
     private static GameObject LevelCompletedPanel(GameObject root)
     {
-        var (panel, box) = SceneParts.Panel(root, "LevelComletedPanel", 620, 620);
-        SceneParts.Badge("Badge", box, 0, -170, 170, Positive, SceneParts.CheckPicture);
-        var bravo = Ui.Text("Bravo", box, 0, 40, 560, 110, "", 72, Ui.Ink);
-        var next = Ui.Button("Next", box, 0, 210, 360, 120, "", Positive, 52).OnKey(Key.Enter).OnKey(Key.Escape).Sounding();
+        var (panel, box) = SceneParts.Panel(root, "LevelComletedPanel", 620, 760);
+        SceneParts.Badge("Badge", box, 0, -270, 140, Positive, SceneParts.CheckPicture);
+        var bravo = Ui.Text("Bravo", box, 0, -140, 560, 100, "", 68, Ui.Ink);
+        var level = Ui.Text("Level", box, 0, -65, 560, 44, "", 32, Ui.SoftInk);
+        var theme = Ui.Text("Theme", box, 0, -20, 560, 44, "", 34, Ui.Accent);
+        var words = Ui.Text("Words", box, 0, 40, 560, 48, "", 36, Ui.Ink);
+        var coins = Ui.Node("Coins", box, 0, 115, 300, 80);
+        Ui.Box("CoinIcon", coins, -70, 0, 56, 56, Ui.Gold, 28);
+        var earned = Ui.Text("Earned", coins, 40, 0, 160, 80, "", 56, Ui.Ink, TextAlign.Left);
+        var next = Ui.Button("Next", box, 0, 280, 360, 120, "", Positive, 52).OnKey(Key.Enter).OnKey(Key.Escape).Sounding();
         var window = panel.AddComponent(new LevelComletedPanelWindow { LevelComletedPanel = panel, bravoText = bravo, nextText = CaptionOf(next) });
+        panel.AddComponent(new LevelSummary { levelText = level, themeText = theme, wordsText = words, coinsText = earned });
+        panel.AddComponent(new Celebration { box = box });
         var close = Clips.Close("ReglasPanel_close", "Box");
         panel.AddComponent<AnimationPlayer>()
-            .Add(Clips.Open("LevelComletedPanel_start", "Box", delay: Celebration.Lead))
-            .Add((close with { Events = [] }).WithEvent<LevelComletedPanelWindow>(close.Length, w => w.Close()));
+            .Add(Clips.Land("LevelComletedPanel_start", "Box", FinishDelay))
+            .Add((close with { Events = [] })
+                .WithEvent<OpeningPanel>(0f, p => p.Sound(EffectSounds.PanelClose))
+                .WithEvent<LevelComletedPanelWindow>(close.Length, w => w.Close()));
         next.OnClick.AddListener(window.CloseWithAnim);
         return panel;
     }

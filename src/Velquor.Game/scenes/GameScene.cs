@@ -77,7 +77,7 @@ public static class GameScene
         var win = main.AddComponent<WinSound>();
         var winPlayer = main.AddComponent(new AudioPlayer { Clip = scene.Host.Resources.LoadSound(SceneParts.WinSoundPath) });
         win.sou.AddListener(winPlayer.Play);
-        main.AddComponent(new MainLogic
+        var logic = main.AddComponent(new MainLogic
         {
             panelfortiles = board,
             ReglasPanel = panels.Rules,
@@ -89,6 +89,7 @@ public static class GameScene
             coinsText = coinsText,
             reward = reward,
         });
+        panels.Summarise(logic);
         var ads = main.AddComponent<AdMAnager>();
         var hintPanel = HintPanel.Build(root, hints, coinsText);
         if (!ads.IsDestroyed)
@@ -99,10 +100,6 @@ public static class GameScene
 
         feedback.keyboard = main.AddComponent(new KeyboardPlay { feedback = feedback });
 
-        // The confetti flies over the level-completed panel.
-        var celebration = Ui.Node("Celebration", root, 0, 0, 0, 0);
-        celebration.AddComponent(new Layer { Order = LayerOrder.Panels });
-        celebration.AddComponent(new Celebration { panel = panels.LevelCompleted });
     }
 
     /// <summary>A clear colour over the whole field, under its letters, that its clip brings up and takes away.</summary>
