@@ -5,10 +5,10 @@ using Velquor.Game;
 namespace Velquor.Autoplay;
 
 /// <summary>
-/// Passes the log's lines on and counts its error lines. One is expected and not counted: the
-/// first missing-file line while there is no progress file yet, which a first start logs when
-/// a component reads before the language scene has written the fresh record. Any later one
-/// means a save failed or the file went missing, and counts.
+/// Passes the log's console lines on and counts its error lines. One is expected and not counted
+/// when the console shows every line (--verbose): the first missing-file line while there is no
+/// progress file yet, which a first start logs when a component reads before the language scene
+/// has written the fresh record. Any later one means a save failed or the file went missing, and counts.
 /// </summary>
 public sealed class ErrorLineCounter(TextWriter inner, string saveFile) : TextWriter
 {

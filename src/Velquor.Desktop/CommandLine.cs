@@ -7,9 +7,39 @@ public static class CommandLine
 {
     public const int UsageExitCode = 2;
 
-    public const string Usage =
-        "usage: velquor [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE.png] "
-        + "[--scene N] [--lang 0-6] [--level N] [--window WxH] [--ads house|none] [--autoplay LEVELS] [--time-scale N] [--version] [--help]";
+    /// <summary>Every option with its meaning, as --help lists them.</summary>
+    private static readonly (string Option, string Meaning)[] Options =
+    [
+        ("--data-dir DIR", "the data folder: save file, log and window place (default: VELQUOR_DATA_DIR, else the system's folder for app data)"),
+        ("--seed N", "seed the one random source, so that a run can be replayed"),
+        ("--headless", "no window: run the scenes at 60 frames a second of game time"),
+        ("--frames N", "exit after N frames"),
+        ("--screenshot FILE.png", "with --frames: save the last frame as a PNG"),
+        ("--scene N", "start in that scene: 0 language, 1 menu, 2 level grid, 3 game"),
+        ("--lang L", "choose the language, 0 to 6 (English, French, Russian, Spanish, Portuguese, German, Italian), as its button does"),
+        ("--level N", "the current level, from 0"),
+        ("--window WxH", "the window's size in pixels (default: fitted to the monitor)"),
+        ("--ads house|none", "the in-window house ads (default), or none at all, as offline"),
+        ("--autoplay N", "a player bot plays N levels and prints a summary; exit code 0 only with no errors"),
+        ("--time-scale N", "game time runs N times as fast, 1 to 20"),
+        ("--verbose", "print the whole log on the console (by default: the version, warnings and errors)"),
+        ("--version", "print the version and exit"),
+        ("--help, -h", "print this list and exit"),
+    ];
+
+    /// <summary>What --help prints: the usage line, then one line an option.</summary>
+    public static string Help
+    {
+        get
+        {
+            var width = Options.Max(o => o.Option.Length) + 2;
+            var lines = Options.Select(o => "  " + o.Option.PadRight(width) + o.Meaning);
+            return string.Join(Environment.NewLine, ["usage: velquor [OPTION]...", .. lines]);
+        }
+    }
+
+    /// <summary>The one line of a usage error.</summary>
+    public static string UsageError(string error) => $"velquor: {error} (velquor --help lists the options)";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -42,6 +72,7 @@ public static class CommandLine
                     "--time-scale" => options with { TimeScale = Integer(name, Value(), 1, LaunchOptions.MostTimeScale) },
                     "--help" or "-h" => options with { Help = true },
                     "--version" => options with { Version = true },
+                    "--verbose" => options with { Verbose = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };
             }

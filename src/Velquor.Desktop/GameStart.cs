@@ -25,6 +25,7 @@ public static class GameStart
             Seed = launch.Seed,
             Audio = audio,
             Console = autoplay?.LogConsole ?? Console.Error,
+            Verbose = launch.Verbose,
             OpenAddress = OpenInBrowser,
             Files = Files,
             AppName = AppNames.Name,

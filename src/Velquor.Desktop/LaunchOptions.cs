@@ -46,6 +46,9 @@ public sealed record LaunchOptions
     /// <summary>The game time of a frame that took that long: bounded, and a fixed 1/60 s when a set number of frames is run, then scaled.</summary>
     public float FrameTime(float measured) => (Frames is null ? MathF.Min(measured, LongestFrame) : Engine.HeadlessHost.DefaultFrameTime) * TimeScale;
 
+    /// <summary>Print the whole log on the console, not only the version, warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Print the version and exit.</summary>

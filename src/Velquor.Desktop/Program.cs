@@ -10,14 +10,13 @@ public static class Program
         Engine.BestEffortWriter.GuardConsole();
         if (!CommandLine.TryParse(args, out var launch, out var error))
         {
-            Console.Error.WriteLine($"velquor: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine(CommandLine.UsageError(error));
             return CommandLine.UsageExitCode;
         }
 
         if (launch.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.Help);
             return 0;
         }
 

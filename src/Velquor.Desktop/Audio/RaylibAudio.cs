@@ -26,7 +26,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
         if (!ready)
         {
-            gameLog.Debug("no sound device: running silent");
+            gameLog.Warning("no sound device: running silent");
         }
     }
 

@@ -29,7 +29,7 @@ public class EngineHost : IDisposable
     {
         CanvasSize = options.CanvasSize;
         Files = options.Files ?? RuntimeFileOpening.Instance;
-        Log = new GameLog(options.Console);
+        Log = new GameLog(options.Console, options.Verbose);
         folderLock = DataFolderLock.Take(options.DataFolder);
         var owned = folderLock.Owned;
 
@@ -41,7 +41,7 @@ public class EngineHost : IDisposable
 
         if (options.Version.Length > 0)
         {
-            Log.Debug($"{options.AppName} {options.Version}");
+            Log.Info($"{options.AppName} {options.Version}");
         }
 
         if (!owned)

@@ -21,6 +21,9 @@ public sealed record HostOptions
     /// <summary>Where log lines go besides the capture and the log file.</summary>
     public TextWriter? Console { get; init; }
 
+    /// <summary>Whether the console shows every log line; otherwise only the version, warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The log file's name in the data folder; none is written without one.</summary>
     public string? LogFileName { get; init; }
 

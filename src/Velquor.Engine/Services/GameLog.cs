@@ -1,21 +1,27 @@
 namespace Velquor.Engine;
 
 /// <summary>
-/// The engine's log: plain lines to standard error and to a log file in the data folder.
-/// Tests read the captured lines back.
+/// The engine's log: plain lines to a log file in the data folder and to standard error. The
+/// console is quiet unless asked to show everything: it shows the version, warnings and errors,
+/// never a line of play. Tests read the captured lines back.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
     /// <summary>What an error line begins with on the console and in the file.</summary>
     public const string ErrorPrefix = "error: ";
 
+    public const string WarningPrefix = "warning: ";
+
     private readonly List<LogLine> captured = [];
     private readonly TextWriter? console;
+    private readonly bool verbose;
     private StreamWriter? file;
 
-    public GameLog(TextWriter? console = null)
+    /// <param name="verbose">Whether the console shows every line, not only the version, warnings and errors.</param>
+    public GameLog(TextWriter? console = null, bool verbose = false)
     {
         this.console = console;
+        this.verbose = verbose;
     }
 
     /// <summary>Every line written since the log was made, in order.</summary>
@@ -41,17 +47,33 @@ public sealed class GameLog : IDisposable
 
     public void Debug(string text) => Write(LogLevel.Debug, text);
 
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
     public void Error(string text) => Write(LogLevel.Error, text);
 
-    private void Write(LogLevel level, string text)
+    /// <summary>An error line that a quiet console leaves out: one that is expected, such as the save file a first start has not written yet.</summary>
+    public void QuietError(string text) => Write(LogLevel.Error, text, quiet: true);
+
+    private void Write(LogLevel level, string text, bool quiet = false)
     {
         if (Capture)
         {
             captured.Add(new LogLine(level, text));
         }
 
-        var line = level == LogLevel.Error ? ErrorPrefix + text : text;
-        console?.WriteLine(line);
+        var line = level switch
+        {
+            LogLevel.Error => ErrorPrefix + text,
+            LogLevel.Warning => WarningPrefix + text,
+            _ => text,
+        };
+        if (verbose || (level != LogLevel.Debug && !quiet))
+        {
+            console?.WriteLine(line);
+        }
+
         try
         {
             file?.WriteLine(line);

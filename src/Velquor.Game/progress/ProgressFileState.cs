@@ -13,6 +13,9 @@ internal sealed class ProgressFileState
     /// <summary>The last read failed for a reason other than damage: saves would replace a file not yet read.</summary>
     public bool Unreadable { get; set; }
 
+    /// <summary>Whether this run has found the file or written it. Until then a missing file is a first start's, expected.</summary>
+    public bool Seen { get; set; }
+
     /// <summary>Whether the player has been told this run that progress cannot be saved.</summary>
     public bool NoticeShown { get; set; }
 

@@ -77,6 +77,7 @@ public static class SavesXMLLogic
             try
             {
                 DurableFile.Replace(path, stream, run.AfterWriteStep);
+                state.Seen = true;
             }
             catch (Exception e)
             {
@@ -126,9 +127,20 @@ public static class SavesXMLLogic
         if (!File.Exists(file))
         {
             state.Unreadable = false;
-            run.Log.Error(MissingFileLine);
+            if (state.Seen)
+            {
+                run.Log.Error(MissingFileLine);
+            }
+            else
+            {
+                // A first start has no file yet: the log keeps the line, the console is not alarmed by it.
+                run.Log.QuietError(MissingFileLine);
+            }
+
             return null;
         }
+
+        state.Seen = true;
 
         byte[]? bytes;
         try

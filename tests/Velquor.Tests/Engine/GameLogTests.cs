@@ -4,23 +4,27 @@ namespace Velquor.Tests.Engine;
 
 public class GameLogTests
 {
-    [Fact]
-    public void Lines_are_captured_and_written_to_the_console_and_the_log_file()
+    [Theory]
+    [InlineData(false, new[] { "warning: low", "error: bad" })]
+    [InlineData(true, new[] { "hello", "warning: low", "error: expected", "error: bad" })]
+    public void Lines_are_captured_and_written_to_the_log_file_and_the_console_shows_what_it_is_asked_for(bool verbose, string[] onConsole)
     {
         var console = new StringWriter();
         string file;
-        using (var scratch = new ScratchHost(o => o with { Console = console, LogFileName = "velquor.log" }))
+        using (var scratch = new ScratchHost(o => o with { Console = console, Verbose = verbose, LogFileName = "velquor.log" }))
         {
             file = System.IO.Path.Combine(scratch.Data, "velquor.log");
             scratch.Host.Log.Debug("hello");
             scratch.Host.Log.Capture = false;
+            scratch.Host.Log.Warning("low");
+            scratch.Host.Log.QuietError("expected");
             scratch.Host.Log.Error("bad");
             Assert.Equal([new LogLine(LogLevel.Debug, "hello")], scratch.Host.Log.Lines);
             scratch.Host.Dispose();
-            Assert.Equal(["hello", "error: bad"], File.ReadAllLines(file));
+            Assert.Equal(["hello", "warning: low", "error: expected", "error: bad"], File.ReadAllLines(file));
         }
 
-        Assert.Equal(["hello", "error: bad"], console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(onConsole, console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public class CommandLineTests
         { ["--ads", "none"], new LaunchOptions { AdsFill = false } },
         { ["--ads", "house"], new LaunchOptions() },
         { ["--time-scale", "20"], new LaunchOptions { TimeScale = 20 } },
+        { ["--verbose"], new LaunchOptions { Verbose = true } },
     };
 
     [Theory]
@@ -74,6 +75,73 @@ public class CommandLineTests
             Assert.Equal(2, code);
             var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains(reason, line);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--fast")]
+    [InlineData("--lang", "9")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--screenshot", "a.png")]
+    public void A_usage_error_is_one_line_and_exit_2(params string[] args)
+    {
+        var (code, errors) = DesktopExecutable.Run(new Dictionary<string, string?>(), args);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("velquor: ", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_of_the_readme_with_its_meaning()
+    {
+        var (code, output) = Soak.AutoplayCommandTests.Run("--help");
+
+        Assert.Equal(0, code);
+        var listed = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => line.StartsWith("  -", StringComparison.Ordinal))
+            .Select(line => line.Trim().Split("  ", 2, StringSplitOptions.TrimEntries))
+            .ToList();
+        Assert.All(listed, entry => Assert.True(entry.Length == 2 && entry[1].Length > 10, string.Join(" ", entry)));
+        var readme = File.ReadAllLines(Path.Combine(Velquor.Tests.Support.Fixtures.RepositoryRoot, "README.md"))
+            .SkipWhile(line => line != "## Options")
+            .TakeWhile(line => line == "## Options" || !line.StartsWith("## ", StringComparison.Ordinal))
+            .Where(line => line.StartsWith("| `-", StringComparison.Ordinal))
+            .Select(line => line.Split('`')[1].Split(' ')[0]);
+        Assert.Equal(readme.Order(), listed.Select(entry => entry[0].Split(' ', ',')[0]).Order());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_the_version_warnings_and_errors_and_the_whole_log_when_verbose(bool verbose)
+    {
+        var folder = Directory.CreateTempSubdirectory("velquor-console-");
+        try
+        {
+            // A first start, with no save file yet, and a level played by the bot.
+            string[] args = ["--headless", "--autoplay", "1", "--seed", "1", "--data-dir", folder.FullName];
+            var (code, errors) = DesktopExecutable.Run(new Dictionary<string, string?>(), verbose ? [.. args, "--verbose"] : args);
+
+            Assert.Equal(0, code);
+            var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            var log = File.ReadAllLines(Path.Combine(folder.FullName, "velquor.log"));
+            Assert.Contains("error: " + Velquor.Game.SavesXMLLogic.MissingFileLine, log);
+            Assert.Contains(log, line => line.StartsWith("загаданное слово - ", StringComparison.Ordinal));
+            Assert.Equal(log[0], lines[0]);
+            Assert.StartsWith("velquor ", lines[0], StringComparison.Ordinal);
+            if (verbose)
+            {
+                Assert.Equal(log, lines);
+            }
+            else
+            {
+                Assert.Single(lines);
+            }
         }
         finally
         {
