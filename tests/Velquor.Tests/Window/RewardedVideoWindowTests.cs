@@ -41,7 +41,7 @@ public sealed class RewardedVideoWindowTests : IClassFixture<XvfbDisplay>, IDisp
             "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0", "--level", "2");
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
-        Assert.Contains("HandleRewardBasedVideoRewarded event received for 15 coins", errors);
+        Assert.Contains("HandleRewardBasedVideoRewarded event received for 15 coins", RunLog.Text(log));
         Assert.Equal(200 + AdMAnager.RewardCoins, SavedCoins());
     }
 
