@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Velquor.Engine;
@@ -40,22 +41,9 @@ public static class InputMapper
     {
         var window = Raylib.GetMousePosition();
         host.MovePointer(Raylib.IsCursorOnScreen() ? letterbox.ToCanvas(window) : null);
-        foreach (var (number, down) in buttons.Take())
+        foreach (var change in PointerEvents(buttons.Take(), window, Raylib.IsCursorOnScreen(), letterbox))
         {
-            if (!Buttons.TryGetValue(number, out var button))
-            {
-                continue;
-            }
-
-            if (!down)
-            {
-                // A release off the canvas lies over no button, and still ends the press.
-                host.QueuePointer(new PointerEvent(letterbox.ToCanvasUnbounded(window), button, Down: false));
-            }
-            else if (Raylib.IsCursorOnScreen() && letterbox.ToCanvas(window) is { } point)
-            {
-                host.QueuePointer(new PointerEvent(point, button, Down: true));
-            }
+            host.QueuePointer(change);
         }
 
         // The window layer's queue of keys that went down keeps a key whose down and up fell
@@ -91,5 +79,33 @@ public static class InputMapper
         }
 
         return fullScreen;
+    }
+
+    /// <summary>
+    /// The frame's button changes as the engine takes them, at the pointer's place on the canvas:
+    /// a down counts only over the canvas, a release anywhere, since it ends the press.
+    /// </summary>
+    public static List<PointerEvent> PointerEvents(IEnumerable<(int Number, bool Down)> changes, Vector2 window, bool cursorOnWindow, Letterbox letterbox)
+    {
+        var events = new List<PointerEvent>();
+        foreach (var (number, down) in changes)
+        {
+            if (!Buttons.TryGetValue(number, out var button))
+            {
+                continue;
+            }
+
+            if (!down)
+            {
+                // A release off the canvas lies over no button, and still ends the press.
+                events.Add(new PointerEvent(letterbox.ToCanvasUnbounded(window), button, Down: false));
+            }
+            else if (cursorOnWindow && letterbox.ToCanvas(window) is { } point)
+            {
+                events.Add(new PointerEvent(point, button, Down: true));
+            }
+        }
+
+        return events;
     }
 }

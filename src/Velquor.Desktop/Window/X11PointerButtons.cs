@@ -1,31 +1,18 @@
-using System.Runtime.InteropServices;
+using Velquor.Desktop.Native;
 
 namespace Velquor.Desktop.Window;
 
 /// <summary>
 /// Every pointer button going down and up under X11, from the server's raw input events on a
-/// connection of our own. The window layer keeps only each button's state at the start of a
-/// frame, so a tap whose down and up fall between two frames (a touchpad's tap-to-click) leaves
-/// no trace there; the raw events keep both.
+/// connection of our own.
 /// </summary>
-public sealed unsafe partial class X11PointerButtons : IDisposable
+public sealed unsafe class X11PointerButtons : ISystemPointerButtons
 {
-    private const int GenericEvent = 35;
-    private const int XIAllMasterDevices = 1;
-    private const int XIRawButtonPress = 15;
-    private const int XIRawButtonRelease = 16;
-
-    // XGenericEventCookie and XIRawEvent, as the 64-bit libraries lay them out.
-    private const int CookieExtension = 32;
-    private const int CookieEvtype = 36;
-    private const int CookieData = 48;
-    private const int RawDetail = 56;
-
-    private readonly nint display;
+    private readonly X11Display display;
     private readonly int opcode;
-    private readonly byte[] xevent = new byte[192];
+    private readonly byte[] xevent = new byte[X11.EventSize];
 
-    private X11PointerButtons(nint display, int opcode)
+    private X11PointerButtons(X11Display display, int opcode)
     {
         this.display = display;
         this.opcode = opcode;
@@ -39,103 +26,57 @@ public sealed unsafe partial class X11PointerButtons : IDisposable
             return null;
         }
 
+        X11Display? display = null;
         try
         {
-            var display = XOpenDisplay(0);
-            if (display == 0)
-            {
-                return null;
-            }
-
+            display = X11Display.Open();
             int major = 2, minor = 2;
-            if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
+            if (display.IsInvalid
+                || X11.XQueryExtension(display, X11.InputExtensionName, out var opcode, out _, out _) == 0
+                || X11.XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                _ = XCloseDisplay(display);
+                display.Dispose();
                 return null;
             }
 
             var bits = stackalloc byte[4];
-            bits[XIRawButtonPress / 8] |= 1 << (XIRawButtonPress % 8);
-            bits[XIRawButtonRelease / 8] |= 1 << (XIRawButtonRelease % 8);
-            var mask = new EventMask { DeviceId = XIAllMasterDevices, MaskLength = 4, Mask = bits };
-            _ = XISelectEvents(display, XDefaultRootWindow(display), ref mask, 1);
-            _ = XFlush(display);
+            bits[X11.XIRawButtonPress / 8] |= 1 << (X11.XIRawButtonPress % 8);
+            bits[X11.XIRawButtonRelease / 8] |= 1 << (X11.XIRawButtonRelease % 8);
+            var mask = new X11.XIEventMask { DeviceId = X11.XIAllMasterDevices, MaskLength = 4, Mask = bits };
+            _ = X11.XISelectEvents(display, X11.XDefaultRootWindow(display), ref mask, 1);
+            _ = X11.XFlush(display);
             return new X11PointerButtons(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            display?.Dispose();
             return null;
         }
     }
 
-    /// <summary>The buttons (1 left, 2 middle, 3 right) that went down or up since the last call, in order.</summary>
-    public List<(int Button, bool Down)> Drain()
+    public void Drain(List<(int Number, bool Down)> into)
     {
-        var changes = new List<(int, bool)>();
         fixed (byte* e = xevent)
         {
-            while (XPending(display) > 0)
+            while (X11.XPending(display) > 0)
             {
-                _ = XNextEvent(display, e);
-                if (*(int*)e != GenericEvent || *(int*)(e + CookieExtension) != opcode || XGetEventData(display, e) == 0)
+                _ = X11.XNextEvent(display, e);
+                if (*(int*)e != X11.GenericEvent || *(int*)(e + X11.CookieExtension) != opcode || X11.XGetEventData(display, e) == 0)
                 {
                     continue;
                 }
 
-                var evtype = *(int*)(e + CookieEvtype);
-                var data = *(byte**)(e + CookieData);
-                if (evtype is XIRawButtonPress or XIRawButtonRelease)
+                var evtype = *(int*)(e + X11.CookieEvtype);
+                var data = *(byte**)(e + X11.CookieData);
+                if (evtype is X11.XIRawButtonPress or X11.XIRawButtonRelease)
                 {
-                    changes.Add((*(int*)(data + RawDetail), evtype == XIRawButtonPress));
+                    into.Add((*(int*)(data + X11.RawEventDetail), evtype == X11.XIRawButtonPress));
                 }
 
-                XFreeEventData(display, e);
+                X11.XFreeEventData(display, e);
             }
         }
-
-        return changes;
     }
 
-    public void Dispose() => _ = XCloseDisplay(display);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct EventMask
-    {
-        public int DeviceId;
-        public int MaskLength;
-        public byte* Mask;
-    }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XPending(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XNextEvent(nint display, byte* xevent);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetEventData(nint display, byte* cookie);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial void XFreeEventData(nint display, byte* cookie);
-
-    [LibraryImport("libXi.so.6")]
-    private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
-
-    [LibraryImport("libXi.so.6")]
-    private static partial int XISelectEvents(nint display, nint window, ref EventMask masks, int count);
+    public void Dispose() => display.Dispose();
 }

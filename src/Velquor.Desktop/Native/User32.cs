@@ -1,0 +1,28 @@
+using System.Runtime.InteropServices;
+
+namespace Velquor.Desktop.Native;
+
+/// <summary>The Windows calls that put the game's own window procedure in front of the window layer's.</summary>
+internal static unsafe partial class User32
+{
+    private const string Library = "user32.dll";
+
+    /// <summary>The window procedure's slot, for <see cref="SetWindowLongPtrW"/>.</summary>
+    public const int GWLP_WNDPROC = -4;
+
+    public const uint WM_LBUTTONDOWN = 0x0201;
+    public const uint WM_LBUTTONUP = 0x0202;
+    public const uint WM_RBUTTONDOWN = 0x0204;
+    public const uint WM_RBUTTONUP = 0x0205;
+
+    /// <summary>Sets a slot of the window and returns what was there (zero with an error set on failure).</summary>
+    [LibraryImport(Library, SetLastError = true)]
+    public static partial nint SetWindowLongPtrW(WindowHandle window, int index, nint value);
+
+    [LibraryImport(Library)]
+    public static partial nint CallWindowProcW(nint previous, WindowHandle window, uint message, nuint wParam, nint lParam);
+}
+
+/// <summary>A window of Windows (an HWND), owned by whoever made it.</summary>
+[StructLayout(LayoutKind.Sequential)]
+internal readonly record struct WindowHandle(nint Value);

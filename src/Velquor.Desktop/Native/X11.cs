@@ -1,0 +1,90 @@
+using System.Runtime.InteropServices;
+
+namespace Velquor.Desktop.Native;
+
+/// <summary>The X11 client library and its input extension, as far as the game reads raw pointer buttons.</summary>
+internal static unsafe partial class X11
+{
+    private const string Xlib = "libX11.so.6";
+    private const string XInput = "libXi.so.6";
+
+    public const string InputExtensionName = "XInputExtension";
+
+    /// <summary>The event type of an extension's event, whose data a cookie holds.</summary>
+    public const int GenericEvent = 35;
+
+    public const int XIAllMasterDevices = 1;
+    public const int XIRawButtonPress = 15;
+    public const int XIRawButtonRelease = 16;
+
+    /// <summary>The size of an XEvent, the largest of the event structures.</summary>
+    public const int EventSize = 192;
+
+    // XGenericEventCookie and XIRawEvent, as the 64-bit libraries lay them out: byte offsets.
+    public const int CookieExtension = 32;
+    public const int CookieEvtype = 36;
+    public const int CookieData = 48;
+    public const int RawEventDetail = 56;
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XIEventMask
+    {
+        public int DeviceId;
+        public int MaskLength;
+        public byte* Mask;
+    }
+
+    [LibraryImport(Xlib)]
+    public static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(Xlib)]
+    public static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(Xlib)]
+    public static partial nint XDefaultRootWindow(X11Display display);
+
+    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int XQueryExtension(X11Display display, string name, out int opcode, out int firstEvent, out int firstError);
+
+    [LibraryImport(Xlib)]
+    public static partial int XFlush(X11Display display);
+
+    [LibraryImport(Xlib)]
+    public static partial int XPending(X11Display display);
+
+    [LibraryImport(Xlib)]
+    public static partial int XNextEvent(X11Display display, byte* xevent);
+
+    [LibraryImport(Xlib)]
+    public static partial int XGetEventData(X11Display display, byte* cookie);
+
+    [LibraryImport(Xlib)]
+    public static partial void XFreeEventData(X11Display display, byte* cookie);
+
+    [LibraryImport(XInput)]
+    public static partial int XIQueryVersion(X11Display display, ref int major, ref int minor);
+
+    [LibraryImport(XInput)]
+    public static partial int XISelectEvents(X11Display display, nint window, ref XIEventMask masks, int count);
+}
+
+/// <summary>A connection to an X server, closed when released.</summary>
+internal sealed class X11Display : SafeHandle
+{
+    public X11Display()
+        : base(0, ownsHandle: true)
+    {
+    }
+
+    public override bool IsInvalid => handle == 0;
+
+    /// <summary>The default display's connection; invalid when there is none.</summary>
+    public static X11Display Open()
+    {
+        var display = new X11Display();
+        display.SetHandle(X11.XOpenDisplay(0));
+        return display;
+    }
+
+    protected override bool ReleaseHandle() => X11.XCloseDisplay(handle) == 0;
+}

@@ -1,0 +1,12 @@
+namespace Velquor.Desktop.Window;
+
+/// <summary>
+/// A system's own stream of pointer buttons going down and up. The window layer keeps only each
+/// button's state at the start of a frame, so a tap whose down and up fall between two frames (a
+/// touchpad's tap-to-click) leaves no trace there; the system's stream keeps both.
+/// </summary>
+public interface ISystemPointerButtons : IDisposable
+{
+    /// <summary>Adds the changes since the last call, in order, by X11's button numbers (1 left, 3 right).</summary>
+    void Drain(List<(int Number, bool Down)> into);
+}
