@@ -46,7 +46,7 @@ public sealed class FrameBench : IBenchmark
 
     private static void Measure(TextWriter output, string data)
     {
-        using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = data, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources") });
+        using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, Files = GameStart.Files, DataFolder = data, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources") });
         host.Log.Capture = false;
         var pictures = FramePictures.Find(host.Resources, data);
         host.Scenes.Register(0, scene => FrameBoard.Build(scene, pictures));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velquor.Desktop;
 using Velquor.Engine;
 using Velquor.Game;
 
@@ -23,7 +24,7 @@ public sealed class SaveFileBench : IBenchmark
         var data = Directory.CreateTempSubdirectory("velquor-bench-");
         try
         {
-            using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = data.FullName, ContentRoot = data.FullName });
+            using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, Files = GameStart.Files, DataFolder = data.FullName, ContentRoot = data.FullName });
             host.Log.Capture = false;
             GameServices.Begin(host);
             Measure(output, data.FullName);
@@ -105,9 +106,9 @@ public sealed class SaveFileBench : IBenchmark
         }
 
         File.Move(temporary, path, overwrite: true);
-        if (flushFolder && !OperatingSystem.IsWindows())
+        if (flushFolder)
         {
-            UnixFolder.Flush(Path.GetDirectoryName(path)!);
+            GameStart.Files.FlushFolder(Path.GetDirectoryName(path)!);
         }
     }
 

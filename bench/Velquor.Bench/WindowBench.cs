@@ -25,7 +25,7 @@ public sealed class WindowBench : IDisposable
         NativeHeap.MapLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(405, 720, "Velquor bench");
-        Host = new EngineHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = data.FullName, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources") });
+        Host = new EngineHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, Files = GameStart.Files, DataFolder = data.FullName, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources") });
         Host.Log.Capture = false;
         GameServices.Begin(Host);
         font = FontAtlas.Load(FontAtlas.DefaultPath);

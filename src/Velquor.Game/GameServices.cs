@@ -16,6 +16,7 @@ public sealed class GameServices
         Store = store;
         App = host.App;
         Log = host.Log;
+        Files = host.Files;
         Scenes = host.Scenes;
         Ads = new MainThreadAdNetwork(ads, host.Post);
     }
@@ -26,6 +27,9 @@ public sealed class GameServices
     public AppServices App { get; }
 
     public GameLog Log { get; }
+
+    /// <summary>The platform's file calls beyond the runtime's own, handed in with the host.</summary>
+    public IFileOpening Files { get; }
 
     public SceneManager Scenes { get; }
 

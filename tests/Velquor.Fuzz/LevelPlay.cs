@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Velquor.Desktop;
 using Velquor.Engine;
 using Velquor.Game;
 
@@ -21,7 +22,7 @@ public static class LevelPlay
     internal static int Run(string dataFolder, string content, int killAt, DurableStep step)
     {
         var saves = 0;
-        using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = dataFolder, ContentRoot = content, Console = Console.Error, Seed = 3 });
+        using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, Files = GameStart.Files, DataFolder = dataFolder, ContentRoot = content, Console = Console.Error, Seed = 3 });
         host.Log.Capture = false;
         GameServices.Begin(host);
         GameServices.Run.AfterWriteStep = at =>

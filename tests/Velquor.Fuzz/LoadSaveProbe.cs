@@ -1,3 +1,4 @@
+using Velquor.Desktop;
 using Velquor.Engine;
 using Velquor.Game;
 
@@ -27,7 +28,7 @@ public sealed class LoadSaveProbe : IDisposable
     {
         Directory.CreateDirectory(dataFolder);
         var content = TinyContent.Write(Path.Combine(dataFolder, "content"));
-        host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = dataFolder, ContentRoot = content, Seed = 1 });
+        host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, Files = GameStart.Files, DataFolder = dataFolder, ContentRoot = content, Seed = 1 });
         host.Log.Capture = false;
         GameServices.Begin(host);
         this.wholeLoad = wholeLoad;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velquor.Desktop;
 using Velquor.Engine;
 using Velquor.Game;
 
@@ -15,7 +16,7 @@ public static class SaveLoop
 
     public static int Run(string dataFolder, int start)
     {
-        using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = dataFolder, ContentRoot = dataFolder, Console = Console.Error });
+        using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, Files = GameStart.Files, DataFolder = dataFolder, ContentRoot = dataFolder, Console = Console.Error });
         host.Log.Capture = false;
         GameServices.Begin(host);
         for (var k = start; ; k++)

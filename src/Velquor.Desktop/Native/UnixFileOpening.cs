@@ -9,18 +9,10 @@ namespace Velquor.Desktop.Native;
 /// until its other end opens, so a pipe planted where the game keeps a file would stall the start.
 /// A missing file to write is made by the runtime, which needs no wait for a file it creates.
 /// </summary>
-internal sealed partial class UnixFileOpening : IFileOpening
+internal sealed class UnixFileOpening : IFileOpening
 {
-    private const int ENOENT = 2;
-    private const int ENXIO = 6;
-    private const int EACCES = 13;
-
-    private static readonly int ReadOnly = NonBlocking | CloseOnExec;
-    private static readonly int WriteOnly = 1 | NonBlocking | CloseOnExec;
-
-    private static int NonBlocking => OperatingSystem.IsMacOS() ? 0x4 : 0x800;
-
-    private static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
+    private static readonly int ReadOnly = Libc.O_RDONLY | Libc.O_NONBLOCK | Libc.O_CLOEXEC;
+    private static readonly int WriteOnly = Libc.O_WRONLY | Libc.O_NONBLOCK | Libc.O_CLOEXEC;
 
     public SafeFileHandle OpenForReading(string path) => Open(path, ReadOnly);
 
@@ -36,9 +28,39 @@ internal sealed partial class UnixFileOpening : IFileOpening
         }
     }
 
+    /// <summary>As the runtime does for a read shared with readers only, with a lock that never waits.</summary>
+    public SafeFileHandle OpenSharedForReading(string path)
+    {
+        var handle = Open(path, ReadOnly);
+        if (Libc.flock(handle, Libc.LOCK_SH | Libc.LOCK_NB) != 0)
+        {
+            var errno = Marshal.GetLastPInvokeError();
+            handle.Dispose();
+            throw new IOException(errno is Libc.EAGAIN_LINUX or Libc.EAGAIN_MAC ? $"{path} is held locked by another process" : $"{path} not locked for reading (errno {errno})");
+        }
+
+        return handle;
+    }
+
+    public void FlushFolder(string folder)
+    {
+        var fd = Libc.open(folder, Libc.O_RDONLY | Libc.O_CLOEXEC);
+        if (fd < 0)
+        {
+            throw new IOException($"folder {folder} not opened (errno {Marshal.GetLastPInvokeError()})");
+        }
+
+        using var handle = new SafeFileHandle(fd, ownsHandle: true);
+
+        if (Libc.fsync(handle) != 0)
+        {
+            throw new IOException($"folder {folder} not flushed (errno {Marshal.GetLastPInvokeError()})");
+        }
+    }
+
     private static SafeFileHandle Open(string path, int flags)
     {
-        var fd = open(path, flags);
+        var fd = Libc.open(path, flags);
         if (fd >= 0)
         {
             return new SafeFileHandle(fd, ownsHandle: true);
@@ -47,13 +69,10 @@ internal sealed partial class UnixFileOpening : IFileOpening
         var errno = Marshal.GetLastPInvokeError();
         throw errno switch
         {
-            ENOENT => new FileNotFoundException($"{path} not found", path),
-            EACCES => new UnauthorizedAccessException($"{path} may not be opened"),
-            ENXIO => new IOException($"{path} refused: it is a pipe or a socket, no regular file"),
+            Libc.ENOENT => new FileNotFoundException($"{path} not found", path),
+            Libc.EACCES => new UnauthorizedAccessException($"{path} may not be opened"),
+            Libc.ENXIO => new IOException($"{path} refused: it is a pipe or a socket, no regular file"),
             _ => new IOException($"{path} not opened (errno {errno})"),
         };
     }
-
-    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int open(string path, int flags);
 }

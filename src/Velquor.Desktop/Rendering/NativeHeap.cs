@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Velquor.Desktop.Native;
 
 namespace Velquor.Desktop.Rendering;
 
@@ -7,9 +7,8 @@ namespace Velquor.Desktop.Rendering;
 /// textures in that heap, so without this the pictures of every scene played would stay counted
 /// against the game for the rest of the run. Only the GNU C library is asked; elsewhere this does nothing.
 /// </summary>
-public static partial class NativeHeap
+public static class NativeHeap
 {
-    private const int MmapThreshold = -3;
     private const int LargeBlock = 128 * 1024;
 
     private static bool missing = !OperatingSystem.IsLinux();
@@ -19,10 +18,10 @@ public static partial class NativeHeap
     /// The library would otherwise raise that bound once such a block is freed, and serve the next
     /// pictures from its heap, where freed pages are kept.
     /// </summary>
-    public static void MapLargeBlocks() => Ask(() => _ = Mallopt(MmapThreshold, LargeBlock));
+    public static void MapLargeBlocks() => Ask(() => _ = Glibc.mallopt(Glibc.M_MMAP_THRESHOLD, LargeBlock));
 
     /// <summary>Hands the heap's free pages back to the system.</summary>
-    public static void Trim() => Ask(() => _ = MallocTrim(0));
+    public static void Trim() => Ask(() => _ = Glibc.malloc_trim(0));
 
     private static void Ask(Action call)
     {
@@ -40,10 +39,4 @@ public static partial class NativeHeap
             missing = true;
         }
     }
-
-    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
-    private static partial int Mallopt(int parameter, int value);
-
-    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
 }

@@ -32,10 +32,7 @@ internal static class DurableFile
 
         MoveOver(temporary, target);
         afterStep?.Invoke(DurableStep.Renamed);
-        if (!OperatingSystem.IsWindows())
-        {
-            UnixFolder.Flush(Path.GetDirectoryName(Path.GetFullPath(target))!);
-        }
+        GameServices.Run.Files.FlushFolder(Path.GetDirectoryName(Path.GetFullPath(target))!);
     }
 
     /// <summary>One rename; on Windows another process holding the old file briefly (a virus scan, a backup) is waited out a bounded number of times.</summary>

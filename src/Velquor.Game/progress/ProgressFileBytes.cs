@@ -36,9 +36,7 @@ internal static class ProgressFileBytes
 
     private static byte[]? ReadOnce(string file)
     {
-        using var handle = OperatingSystem.IsWindows()
-            ? File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.Read)
-            : UnixOpen.ForReading(file);
+        using var handle = GameServices.Run.Files.OpenSharedForReading(file);
         long length;
         try
         {

@@ -1,4 +1,5 @@
 using Velquor.Autoplay;
+using Velquor.Desktop;
 using Velquor.Engine;
 using Velquor.Game;
 using Velquor.Tests.Support;
@@ -28,7 +29,7 @@ public class MonkeyTests
         {
             for (var frame = 0; frame < Frames; starts++)
             {
-                using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = data, ContentRoot = content, Seed = starts, Console = errorLines });
+                using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, Files = GameStart.Files, DataFolder = data, ContentRoot = content, Seed = starts, Console = errorLines });
                 host.Log.Capture = false;
                 GameServices.Begin(host, new InstantAdNetwork());
                 host.Start(SceneIndex.Language);

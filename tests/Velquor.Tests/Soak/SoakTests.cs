@@ -1,4 +1,5 @@
 using Velquor.Autoplay;
+using Velquor.Desktop;
 using Velquor.Engine;
 using Velquor.Game;
 using Velquor.Tests.Support;
@@ -22,7 +23,7 @@ public class SoakTests
         try
         {
             var errorLines = new ErrorLineCounter(TextWriter.Null, Path.Combine(data, "save.velquor"));
-            using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, DataFolder = data, ContentRoot = content, Seed = 8, Console = errorLines });
+            using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, Files = GameStart.Files, DataFolder = data, ContentRoot = content, Seed = 8, Console = errorLines });
             host.Log.Capture = false;
             GameServices.Begin(host, new InstantAdNetwork());
             host.Start(SceneIndex.Language);
