@@ -35,6 +35,9 @@ public sealed class SceneManager
     /// <summary>The scene's canvas first, then the objects kept across loads.</summary>
     public IEnumerable<GameObject> Roots => Active is null ? persistent : persistent.Prepend(Active.Root);
 
+    /// <summary>The log's line for a scene that has just been loaded.</summary>
+    public static string LoadedLine(int buildIndex) => $"scene {buildIndex}";
+
     public void Register(int buildIndex, Action<Scene> builder) => builders[buildIndex] = builder;
 
     public bool Has(int buildIndex) => builders.ContainsKey(buildIndex);
@@ -93,6 +96,9 @@ public sealed class SceneManager
         LoadCount++;
         builders[buildIndex](scene);
         CheckClipEvents(scene.Root);
+
+        // From the next frame on, input goes to this scene; a report, or a test, reads here which one was up.
+        log.Debug(LoadedLine(buildIndex));
     }
 
     /// <summary>Every clip event of the built scene, templates included, has a component to hear it.</summary>

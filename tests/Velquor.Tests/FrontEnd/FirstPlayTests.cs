@@ -29,7 +29,7 @@ public sealed class FirstPlayTests : IDisposable
             Assert.True(run.Host.Tap(languages[1]));
             Assert.Equal(1, run.Saved.lanindex);
             Assert.Equal(1, Translation.languageindex);
-            Assert.Equal("1", run.Log.Last());
+            Assert.Equal(["1", "scene 1"], run.Log.TakeLast(2));
             Assert.Equal(1, run.Host.Get(SoundMain.SoundObjectName).GetComponent<AudioPlayer>()!.PlayCount);
             Assert.Equal(SceneIndex.Menu, run.Scene);
             run.Host.Step();
@@ -42,7 +42,7 @@ public sealed class FirstPlayTests : IDisposable
             Assert.Equal("niveau 1", run.LevelButtons[0].GetComponent<LevelPrefabComponent>()!.levelText.Text);
 
             run.Host.Tap(run.LevelButtons[0]);
-            Assert.Equal("0 tr", run.Log.Last());
+            Assert.Equal(["0 tr", "scene 3"], run.Log.TakeLast(2));
             run.Host.Step();
             Assert.Equal(SceneIndex.Game, run.Scene);
             run.Host.Tap("ReglasPanel/Box/Ok");

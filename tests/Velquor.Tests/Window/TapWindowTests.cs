@@ -26,7 +26,7 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     [SkippableFact]
     public void Every_zero_hold_tap_on_the_current_level_opens_it()
     {
-        display.Require();
+        display.RequireScreen();
         var xdotool = new Xdotool(display);
         Save(p => p.progress_ended_levels[0] = 1);
         var card = CurrentLevelCard();
@@ -36,17 +36,20 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
             // Enter opens the level too, and says when the game has come up and hears the pointer.
             var window = xdotool.WaitForWindow();
             xdotool.Key("Return");
-            for (var tap = 1; tap <= Taps && Await(() => Count("1 tr") == tap); tap++)
+            for (var tap = 1; tap <= Taps && Await(() => Count("1 tr") == tap) && AwaitScene(SceneIndex.Game, tap); tap++)
             {
-                AwaitQuiet();
-                xdotool.Key("Escape");
-                AwaitQuiet();
+                // The grid is tapped once it is drawn where the player sees it.
+                display.Settle(() =>
+                {
+                    xdotool.Key("Escape");
+                    AwaitScene(SceneIndex.LevelSelect, 1 + tap);
+                });
                 xdotool.Tap(window, card);
             }
 
             Await(() => Count("1 tr") == 1 + Taps);
-            AwaitQuiet();
-            Quit(xdotool);
+            AwaitScene(SceneIndex.Game, 1 + Taps);
+            Quit(xdotool, SceneIndex.Game);
         }, "--scene", SceneIndex.LevelSelect.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
@@ -56,27 +59,29 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     [SkippableFact]
     public void French_chevre_is_typed_after_the_words_that_share_its_tiles()
     {
-        display.Require();
+        display.RequireScreen();
         var xdotool = new Xdotool(display);
         Save(p => (p.lanindex, p.rate) = (1, true));
         string[] words = ["chat", "chien", "cochon", "cheval", "chevre"];
 
         var (code, errors) = Run(() =>
         {
-            // The ad manager's first request, refused at once, says the level has come up.
-            xdotool.WaitForWindow();
-            RunLog.WaitFor(Log, "no fill: the house network is switched off", TimeSpan.FromSeconds(20));
-            AwaitQuiet();
-            xdotool.Key("Return");
-            foreach (var word in words)
+            // The level comes up with its rules, which Enter closes.
+            display.Settle(() => xdotool.WaitForWindow());
+            display.Settle(() => xdotool.Key("Return"));
+            for (var k = 0; k < words.Length; k++)
             {
-                AwaitQuiet();
-                xdotool.Type(word);
-                xdotool.Key("Return");
+                // Each word's solve, its tiles' leaving and the refill are drawn before the next is typed.
+                var solved = k + 1;
+                display.Settle(() =>
+                {
+                    xdotool.Type(words[solved - 1]);
+                    xdotool.Key("Return");
+                    RunSave.WaitFor(folder.FullName, p => p.indexSolvedWords[1].Count >= solved || p.progress_ended_levels[1] > 0);
+                });
             }
 
-            AwaitQuiet();
-            Quit(xdotool);
+            Quit(xdotool, SceneIndex.Game);
         }, "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "1", "--level", "0", "--seed", "1");
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
@@ -112,32 +117,26 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         play,
         [.. args, "--window", $"{Width}x{Height}", "--data-dir", folder.FullName, "--ads", "none"]);
 
-    /// <summary>Back out scene by scene until the menu's back key quits.</summary>
-    private static void Quit(Xdotool xdotool)
+    /// <summary>Back out scene by scene, from the scene shown, until the menu's back key quits.</summary>
+    private void Quit(Xdotool xdotool, int shown)
     {
-        for (var i = 0; i < 3; i++)
+        for (var scene = shown; scene > SceneIndex.Menu; scene--)
         {
+            var before = Count(SceneManager.LoadedLine(scene - 1));
             xdotool.Key("Escape");
-            Thread.Sleep(700);
-        }
-    }
-
-    /// <summary>Lets a scene change, a clip or a refill run out on a busy machine.</summary>
-    private static void AwaitQuiet() => Thread.Sleep(700);
-
-    private static bool Await(Func<bool> done)
-    {
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!done() && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(50);
+            AwaitScene(scene - 1, before + 1);
         }
 
-        return done();
+        xdotool.Key("Escape");
     }
 
-    /// <summary>Lines of the log that end with the text.</summary>
-    private int Count(string line) => RunLog.Text(Log).Split('\n').Count(l => l.EndsWith(line, StringComparison.Ordinal));
+    /// <summary>Whether the scene has been loaded that many times in the run; from then on it takes the input.</summary>
+    private bool AwaitScene(int scene, int times) => RunLog.WaitForCount(Log, SceneManager.LoadedLine(scene), times, TimeSpan.FromSeconds(20));
+
+    private static bool Await(Func<bool> done) => RunLog.Wait(done, TimeSpan.FromSeconds(20));
+
+    /// <summary>Lines of the log that are the line.</summary>
+    private int Count(string line) => RunLog.Count(Log, line);
 
     public void Dispose()
     {

@@ -3,12 +3,18 @@ using System.Diagnostics;
 namespace Velquor.Tests.Window;
 
 /// <summary>
-/// The display the window tests draw on: the session's own when DISPLAY is set, else a virtual
-/// X server started for the tests when Xvfb is installed. Null Name and a reason when neither.
+/// The display the window tests draw on: a virtual X server started for the tests when Xvfb is
+/// installed, else the session's own when DISPLAY is set. Null Name and a reason when neither.
+/// The virtual server keeps its picture in a file, which the tests read to see what is drawn.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(15);
+
+    /// <summary>How long the picture holds still before what set it moving counts as drawn to its end.</summary>
+    private static readonly TimeSpan Still = TimeSpan.FromMilliseconds(300);
+
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(20);
     private readonly Process? server;
     private readonly DirectoryInfo? screenFolder;
 
@@ -20,17 +26,12 @@ public sealed class XvfbDisplay : IDisposable
             return;
         }
 
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own)
-        {
-            Name = own;
-            return;
-        }
-
         var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, "Xvfb"))
             .FirstOrDefault(File.Exists);
         if (xvfb is null)
         {
+            Name = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own ? own : null;
             SkipReason = "no DISPLAY and no Xvfb installed (apt-get install xvfb, or run .ci/run)";
             return;
         }
@@ -81,6 +82,42 @@ public sealed class XvfbDisplay : IDisposable
 
     /// <summary>Fails or skips, as <see cref="Need"/> does, when there is no display.</summary>
     public void Require() => Need(Name is not null, SkipReason ?? "");
+
+    /// <summary>Fails or skips, as <see cref="Need"/> does, when there is no display whose screen can be watched.</summary>
+    public void RequireScreen()
+    {
+        Require();
+        Screen();
+    }
+
+    /// <summary>
+    /// Does what a player does, then waits until the picture has changed and held still for a
+    /// moment: what the action set off (a scene, a panel, a solve and its refill) has been drawn to
+    /// its end. False when nothing changed, or nothing came to rest, within the limit.
+    /// </summary>
+    public bool Settle(Action act)
+    {
+        var before = Screen();
+        act();
+        var until = DateTime.UtcNow + SettleLimit;
+        var last = before;
+        var stillSince = DateTime.MaxValue;
+        while (DateTime.UtcNow < until)
+        {
+            Thread.Sleep(30);
+            var now = Screen();
+            if (!now.SameAs(last))
+            {
+                (last, stillSince) = (now, DateTime.UtcNow);
+            }
+            else if (!ReferenceEquals(last, before) && DateTime.UtcNow - stillSince >= Still)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void Dispose()
     {

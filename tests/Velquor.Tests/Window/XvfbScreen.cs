@@ -38,6 +38,9 @@ public sealed class XvfbScreen
         return new XvfbScreen(bytes);
     }
 
+    /// <summary>Whether the two show the same pixels.</summary>
+    public bool SameAs(XvfbScreen other) => file.AsSpan().SequenceEqual(other.file);
+
     /// <summary>Brightness from 0 to 255.</summary>
     public int Luma(int x, int y)
     {
