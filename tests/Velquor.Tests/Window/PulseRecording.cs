@@ -23,7 +23,25 @@ public sealed class PulseRecording : IDisposable
         parec = Process.Start(start)!;
         parec.ErrorDataReceived += (_, _) => { };
         parec.BeginErrorReadLine();
-        copy = parec.StandardOutput.BaseStream.CopyToAsync(samples);
+        copy = Task.Run(Copy);
+    }
+
+    /// <summary>The samples so far, from -1 to 1, while the recording goes on.</summary>
+    public float[] Samples()
+    {
+        byte[] bytes;
+        lock (samples)
+        {
+            bytes = samples.ToArray();
+        }
+
+        var result = new float[bytes.Length / 2];
+        for (var i = 0; i < result.Length; i++)
+        {
+            result[i] = BitConverter.ToInt16(bytes, 2 * i) / 32768f;
+        }
+
+        return result;
     }
 
     /// <summary>Ends the recording; the samples from -1 to 1.</summary>
@@ -36,14 +54,20 @@ public sealed class PulseRecording : IDisposable
 
         parec.WaitForExit(5000);
         copy.Wait(5000);
-        var bytes = samples.ToArray();
-        var result = new float[bytes.Length / 2];
-        for (var i = 0; i < result.Length; i++)
-        {
-            result[i] = BitConverter.ToInt16(bytes, 2 * i) / 32768f;
-        }
+        return Samples();
+    }
 
-        return result;
+    private async Task Copy()
+    {
+        var buffer = new byte[4096];
+        int read;
+        while ((read = await parec.StandardOutput.BaseStream.ReadAsync(buffer)) > 0)
+        {
+            lock (samples)
+            {
+                samples.Write(buffer, 0, read);
+            }
+        }
     }
 
     public void Dispose()

@@ -21,6 +21,9 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
     /// <summary>A sample this loud is sound; the server's silence reads 0.</summary>
     private const float Audible = 0.02f;
 
+    /// <summary>Longer than a wrong selection's tint holds still between its shake and its clearing.</summary>
+    private static readonly TimeSpan WrongSelectionStill = TimeSpan.FromSeconds(WordFieldFeedback.WrongClearDelay);
+
     private readonly XvfbDisplay display;
     private readonly PulseServer pulse;
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-sound-window-");
@@ -36,7 +39,7 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
     [InlineData(false)]
     public void Clicks_and_the_win_are_heard_and_sound_off_is_silent(bool soundOn)
     {
-        display.Require();
+        display.RequireScreen();
         pulse.Require();
         var xdotool = new Xdotool(display);
         var data = folder.CreateSubdirectory("data").FullName;
@@ -52,39 +55,52 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["XDG_RUNTIME_DIR"] = pulse.RuntimeFolder },
             () =>
             {
-                var window = xdotool.WaitForWindow();
-                Thread.Sleep(1500);
+                string? window = null;
+                display.Settle(() => window = xdotool.WaitForWindow());
                 if (!soundOn)
                 {
-                    xdotool.Click(window, toggle);
-                    Thread.Sleep(500);
+                    xdotool.Click(window!, toggle);
+                    RunSave.WaitFor(data, p => !p.sound);
                 }
 
-                // On a busy machine a scene may take its time: play and the level are pressed again
-                // until the level opens (where the other stands, nothing answers a press).
-                var opened = false;
-                for (var attempt = 0; attempt < 6 && !opened; attempt++)
+                // The level grid is pressed once it is drawn; the level opens in a scene of its own.
+                display.Settle(() =>
                 {
-                    xdotool.Click(window, play);
-                    Thread.Sleep(1500);
-                    xdotool.Click(window, level);
-                    opened = RunLog.WaitFor(log, $"{Level} tr", TimeSpan.FromSeconds(5));
+                    xdotool.Click(window!, play);
+                    RunLog.WaitFor(log, SceneManager.LoadedLine(SceneIndex.LevelSelect), TimeSpan.FromSeconds(20));
+                });
+                display.Settle(() =>
+                {
+                    xdotool.Click(window!, level);
+                    steps.Add(RunLog.WaitFor(log, SceneManager.LoadedLine(SceneIndex.Game), TimeSpan.FromSeconds(20)) ? "level opened" : "level not opened");
+                });
+
+                // A wrong selection is shaken and tinted, and stays a moment before it clears.
+                display.Settle(() => xdotool.Type(wrong.ToLowerInvariant()), WrongSelectionStill);
+                display.Settle(() =>
+                {
+                    xdotool.Type(words[open[0]].ToLowerInvariant());
+                    RunSave.WaitFor(data, p => p.indexSolvedWords[0].Contains(open[0]));
+                });
+                void Finish()
+                {
+                    xdotool.Type(words[open[1]].ToLowerInvariant());
+                    steps.Add(RunLog.WaitFor(log, "уровень пройден", TimeSpan.FromSeconds(30)) ? "level finished" : "level not finished");
                 }
 
-                steps.Add(opened ? "level opened" : "level not opened");
-                Thread.Sleep(1500);
-                xdotool.Type(wrong.ToLowerInvariant());
-                Thread.Sleep(1500);
-                xdotool.Type(words[open[0]].ToLowerInvariant());
-                Thread.Sleep(1500);
-                xdotool.Type(words[open[1]].ToLowerInvariant());
-                steps.Add(RunLog.WaitFor(log, "уровень пройден", TimeSpan.FromSeconds(30)) ? "level finished" : "level not finished");
-
-                // The win sound plays out before the player closes the game.
-                Thread.Sleep(2500);
+                // The win sound plays out before the player closes the game; without sound, the
+                // finish is watched to its end, where the win would have been heard.
+                if (soundOn)
+                {
+                    Finish();
+                    RunLog.Wait(() => WinPlayedOut(recording.Samples()), TimeSpan.FromSeconds(10));
+                }
+                else
+                {
+                    display.Settle(Finish);
+                }
             },
             "--window", $"{Width}x{Height}", "--data-dir", data, "--scene", SceneIndex.Menu.ToString(CultureInfo.InvariantCulture), "--lang", "0");
-        Thread.Sleep(500);
         var sound = recording.Stop();
 
         Assert.Equal(["level opened", "level finished"], steps);
@@ -104,6 +120,10 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
             Assert.True(runs.Count == 0, $"silence, but heard: {heard}");
         }
     }
+
+    /// <summary>Whether a stretch of sound as long as the win's has ended, a tenth of a second before the end of the recording.</summary>
+    private static bool WinPlayedOut(float[] sound) =>
+        Runs(sound).Any(r => r.Length > 0.8 && r.Start + r.Length + 0.1 < sound.Length / (double)PulseRecording.Rate);
 
     /// <summary>The stretches of sound, in seconds: 10 ms windows with an audible sample, with gaps under 30 ms closed.</summary>
     private static List<(double Start, double Length)> Runs(float[] sound)

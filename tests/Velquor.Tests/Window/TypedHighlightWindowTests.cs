@@ -23,7 +23,7 @@ public sealed class TypedHighlightWindowTests : IClassFixture<XvfbDisplay>, IDis
     [SkippableFact]
     public void A_typed_letter_rings_the_tiles_that_begin_with_it()
     {
-        display.Require();
+        display.RequireScreen();
         var xdotool = new Xdotool(display);
 
         // The first piece of the level's first word is always dealt and has two letters.
@@ -31,8 +31,8 @@ public sealed class TypedHighlightWindowTests : IClassFixture<XvfbDisplay>, IDis
         var quiet = Ring(Shot("quiet", null));
         var typed = Ring(Shot("typed", () =>
         {
-            xdotool.WaitForWindow();
-            Thread.Sleep(500);
+            // Typed once the board is drawn.
+            display.Settle(() => xdotool.WaitForWindow());
             xdotool.Type(letter);
         }));
 

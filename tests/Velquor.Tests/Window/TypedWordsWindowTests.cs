@@ -29,7 +29,7 @@ public sealed class TypedWordsWindowTests : IClassFixture<XvfbDisplay>, IDisposa
     [InlineData(5, "Kuh")]
     public void Every_word_of_the_level_solves_as_it_is_typed(int language, params string[] reported)
     {
-        display.Require();
+        display.RequireScreen();
         var xdotool = new Xdotool(display);
         var (level, words) = LevelWith(language, reported);
         var save = Path.Combine(folder.FullName, SavesXMLLogic.FileName);
@@ -39,28 +39,30 @@ public sealed class TypedWordsWindowTests : IClassFixture<XvfbDisplay>, IDisposa
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
             () =>
             {
-                xdotool.WaitForWindow();
-                Thread.Sleep(1500);
+                display.Settle(() => xdotool.WaitForWindow());
 
                 if (level == 0)
                 {
                     // The first level opens with its rules.
-                    xdotool.Key("Escape");
-                    Thread.Sleep(800);
+                    display.Settle(() => xdotool.Key("Escape"));
                 }
 
                 for (var k = 0; k < words.Count; k++)
                 {
-                    xdotool.Type(Keys(words[k]));
-                    if (!WaitForSolved(save, language, k))
+                    // The field clears half a second after a solve, and the board refills: the next
+                    // word is typed once that has been drawn.
+                    var done = false;
+                    display.Settle(() =>
+                    {
+                        xdotool.Type(Keys(words[k]));
+                        done = WaitForSolved(save, language, k);
+                    });
+                    if (!done)
                     {
                         return;
                     }
 
                     solved.Add(words[k]);
-
-                    // The field clears half a second after a solve, and the board refills.
-                    Thread.Sleep(700);
                 }
             },
             "--window", "432x768", "--data-dir", folder.FullName, "--seed", "3", "--ads", "none",

@@ -95,7 +95,10 @@ public sealed class XvfbDisplay : IDisposable
     /// moment: what the action set off (a scene, a panel, a solve and its refill) has been drawn to
     /// its end. False when nothing changed, or nothing came to rest, within the limit.
     /// </summary>
-    public bool Settle(Action act)
+    public bool Settle(Action act) => Settle(act, Still);
+
+    /// <summary>As <see cref="Settle(Action)"/>, with the picture holding still that long, for what pauses on its way.</summary>
+    public bool Settle(Action act, TimeSpan still)
     {
         var before = Screen();
         act();
@@ -110,7 +113,7 @@ public sealed class XvfbDisplay : IDisposable
             {
                 (last, stillSince) = (now, DateTime.UtcNow);
             }
-            else if (!ReferenceEquals(last, before) && DateTime.UtcNow - stillSince >= Still)
+            else if (!ReferenceEquals(last, before) && DateTime.UtcNow - stillSince >= still)
             {
                 return true;
             }
