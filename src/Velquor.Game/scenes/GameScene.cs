@@ -10,6 +10,9 @@ public static class GameScene
     /// <summary>The object that carries level play, the tiles' builders, the hints and the ad manager.</summary>
     public const string MainPath = "Main";
 
+    /// <summary>The word field's text box and type size: the content's words are measured against them.</summary>
+    public const float WordFieldWidth = 630, WordFieldTextSize = 56;
+
     public static void Build(Scene scene)
     {
         var root = scene.Root;
@@ -32,9 +35,9 @@ public static class GameScene
         var fieldBox = Ui.Box("WordField", root, 0, -445, 660, 96, Color.White, 26);
         var flash = Overlay(fieldBox.GameObject, "Flash", SolveReward.Success, SolveReward.FlashOf());
         var tint = Overlay(fieldBox.GameObject, "Wrong", WordFieldFeedback.WrongTint, WordFieldFeedback.TintOf());
-        var field = Ui.Text("Text", fieldBox.GameObject, 0, 0, 630, 96, "", 56, Ui.Ink);
+        var field = Ui.Text("Text", fieldBox.GameObject, 0, 0, WordFieldWidth, 96, "", WordFieldTextSize, Ui.Ink);
         field.GameObject.Alpha = 0;
-        var shown = Ui.Text("Shown", fieldBox.GameObject, 0, 0, 630, 96, "", 56, Ui.Ink);
+        var shown = Ui.Text("Shown", fieldBox.GameObject, 0, 0, WordFieldWidth, 96, "", WordFieldTextSize, Ui.Ink);
         var feedback = fieldBox.GameObject.AddComponent(new WordFieldFeedback { field = field, shown = shown, tint = tint });
         fieldBox.GameObject.AddComponent(new Button { ShowsPointer = false }).OnSecondaryClick.AddListener(feedback.ClearSelection);
         fieldBox.GameObject.AddComponent<AnimationPlayer>().Add(WordFieldFeedback.Clip(fieldBox.GameObject.LocalPosition.X));

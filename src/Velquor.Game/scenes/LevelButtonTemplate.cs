@@ -20,7 +20,7 @@ public static class LevelButtonTemplate
         var card = Ui.Box("Card", frame, 0, 0, w - 14, h - 14, Color.White, 24).GameObject;
         var thumbnail = Ui.Node("Thumbnail", card, 0, -38, 150, 150).AddComponent(new Image { CornerRadius = 18 });
         var caption = Ui.Text("Caption", card, 0, 54, w - 30, 36, "", 30, Ui.Ink);
-        var theme = Ui.Text("Theme", card, 0, 84, w - 24, 28, "", 22, Ui.SoftInk);
+        var theme = Ui.Text("Theme", card, 0, 84, w - 40, 28, "", 22, Ui.SoftInk);
         var bar = Ui.Node("Bar", card, 0, 110, 150, 12).AddComponent(new ProgressBar { BackColor = BarBack, FillColor = BarFill });
 
         var veil = Ui.Box("Lock", card, 0, 0, w - 14, h - 14, Color.White.WithAlpha(0.62f), 24);

@@ -8,6 +8,7 @@ public sealed class LevelValidatorTests : IDisposable
 {
     private static readonly WordRow Cat = new("1F408", ["cat", "chat", "кошка", "gato", "gato", "Katze", "gatto"]);
     private static readonly WordRow Dog = new("1F415", ["dog", "chien", "собака", "perro", "cachorro", "Hund", "cane"]);
+    private static readonly string GameFont = Path.Combine(Velquor.Tests.Support.Fixtures.RepositoryRoot, "content", "fonts", WordFit.FontFile);
     private readonly string root = Directory.CreateTempSubdirectory("velquor-content-").FullName;
 
     public void Dispose() => Directory.Delete(root, recursive: true);
@@ -17,7 +18,7 @@ public sealed class LevelValidatorTests : IDisposable
     {
         WriteLevel(0, LevelFile.Scrambled(Cat), LevelFile.Scrambled(Dog));
 
-        var report = LevelValidator.Validate(root);
+        var report = LevelValidator.Validate(root, GameFont);
 
         Assert.Empty(report.Problems);
         Assert.Equal((1, 2), (report.Levels, report.Words));
@@ -33,6 +34,7 @@ public sealed class LevelValidatorTests : IDisposable
     [InlineData("level folder gap", "Level_1: missing")]
     [InlineData("same picture in two levels", "the same picture is in Level_0")]
     [InlineData("same word in another level", "de word KATZE more than once, also in Level_0/text/1")]
+    [InlineData("word wider than the word field", "de \"WWWWWWWWWWWWWWWW\" is 880 pixels wide in capitals, wider than the word field's 630")]
     public void A_faulty_level_is_reported(string fault, string expected)
     {
         var dogFile = fault switch
@@ -41,6 +43,7 @@ public sealed class LevelValidatorTests : IDisposable
             "long key of another language" => Scramble(LevelFile.Plain(Dog).Replace("g:Hund", "ge:Hund")),
             "two words in a line" => Scramble(LevelFile.Plain(Dog).Replace("e:dog", "e:hot dog")),
             "same word twice in a language" => Scramble(LevelFile.Plain(Dog).Replace("g:Hund", "g:katze")),
+            "word wider than the word field" => Scramble(LevelFile.Plain(Dog).Replace("g:Hund", "g:WWWWWWWWWWWWWWWW")),
             _ => LevelFile.Scrambled(Dog),
         };
         WriteLevel(0, LevelFile.Scrambled(Cat), dogFile);
@@ -66,7 +69,7 @@ public sealed class LevelValidatorTests : IDisposable
                 break;
         }
 
-        var report = LevelValidator.Validate(root);
+        var report = LevelValidator.Validate(root, GameFont);
 
         Assert.Contains(report.Problems, p => p.Contains(expected, StringComparison.Ordinal));
     }

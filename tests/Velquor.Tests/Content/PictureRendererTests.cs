@@ -60,6 +60,34 @@ public sealed class PictureRendererTests : IDisposable
         }
     }
 
+    /// <summary>The sheet's lizard as it ships: eyes and feet, no body.</summary>
+    private const string ThinLizard = """
+        <svg xmlns="http://www.w3.org/2000/svg"><svg viewBox="0 0 128 128" id="1F98E"><circle cx="40" cy="40" r="5" fill="#222"/><circle cx="30" cy="100" r="7" fill="#6a3"/><circle cx="96" cy="100" r="7" fill="#6a3"/></svg></svg>
+        """;
+
+    [SkippableFact]
+    public void A_drawing_that_covers_much_less_than_the_font_s_comes_from_the_font_and_the_check_refuses_it_where_it_stays()
+    {
+        Skip.IfNot(File.Exists(PictureSources.DefaultFont), $"{PictureSources.DefaultFont} is not installed (Debian's fonts-noto-color-emoji)");
+        var lizard = new WordRow("1F98E", ["lizard", "lézard", "ящерица", "lagarto", "lagarto", "Eidechse", "lucertola"]);
+        var level = Directory.CreateDirectory(Path.Combine(folder, "Level_0", "image")).FullName;
+        using var font = new FontEmoji(PictureSources.DefaultFont);
+        using var renderer = new PictureRenderer(SpriteSheet.Parse(ThinLizard), new FontEmoji(PictureSources.DefaultFont));
+
+        Assert.Equal(PictureSource.Font, renderer.Render("1F98E", Path.Combine(level, "1.png")));
+        Assert.Equal(["1F98E"], renderer.FromFont);
+        Assert.Empty(PictureCheck.Problems(folder, [lizard], [new LevelPlan("reptiles", ["lizard"])], font));
+
+        // The thin drawing itself, as a renderer without the font leaves it, is refused.
+        using (var noFont = new PictureRenderer(SpriteSheet.Parse(ThinLizard), new FontEmoji("/nonexistent.ttf")))
+        {
+            Assert.Equal(PictureSource.Vector, noFont.Render("1F98E", Path.Combine(level, "1.png")));
+        }
+
+        var problem = Assert.Single(PictureCheck.Problems(folder, [lizard], [new LevelPlan("reptiles", ["lizard"])], font));
+        Assert.StartsWith("Level_0/image/1.png (lizard): covers ", problem, StringComparison.Ordinal);
+    }
+
     private static SKBitmap Resized(SKBitmap picture, int size) =>
         picture.Resize(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear))!;
 

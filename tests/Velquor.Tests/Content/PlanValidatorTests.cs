@@ -6,12 +6,23 @@ public class PlanValidatorTests
 {
     private static readonly WordRow Flag = new("1F1EB-1F1F7", ["France", "France", "Франция", "Francia", "França", "Frankreich", "Francia"]);
 
-    /// <summary>Words w0 to w799, one letter longer every eighty, and the flag.</summary>
+    /// <summary>Sixty flags f0 to f59 (f59 few players know; f0 is taken for f1), all but f59 well known.</summary>
+    private static readonly WordRow[] FlagRows =
+        [.. Enumerable.Range(0, 60).Select(i => new WordRow(PictureRef.Of(Flags.Of($"{(char)('A' + i / 26)}{(char)('A' + i % 26)}")), [.. Enumerable.Repeat("f" + i + "aaaa", 7)]))];
+
+    /// <summary>Words w0 to w799, one letter longer every eighty, the flag and the sixty others.</summary>
     private static readonly WordRow[] Table =
     [
         .. Enumerable.Range(0, 800).Select(i => Word("w" + i, 4 + i / 80)),
         Flag,
+        .. FlagRows,
     ];
+
+    private static readonly PlanRules Rules = new(
+        FlagRows.Select((f, i) => (f.Picture, Tier: new FlagTier(f.English, i == 59 ? 'C' : 'A', i == 0 ? ["f1aaaa"] : [])))
+            .Append((Flag.Picture, Tier: new FlagTier("France", 'A', [])))
+            .ToDictionary(f => f.Picture, f => f.Tier),
+        [["w0aa", "w100a"]]);
 
     [Theory]
     [InlineData("sound", "")]
@@ -21,11 +32,18 @@ public class PlanValidatorTests
     [InlineData("first level too big", "the first level wants 8 words and the last 20")]
     [InlineData("fewer words than before", "level 6: 7 words, fewer than level 5 before it")]
     [InlineData("words grow shorter", "mean word length")]
+    [InlineData("flag few players know", "the flag f59aaaa is not one that most players know")]
+    [InlineData("flag with its look-alike", "the flag f0aaaa is taken for f1aaaa, also in the game")]
+    [InlineData("thirteen flags on a level", "level 40: 13 flags, at most 12")]
+    [InlineData("flag levels in a row", "level 31: mostly flags, right after level 30")]
+    [InlineData("flag level near the end", "level 57: mostly flags, among the last 5 levels")]
+    [InlineData("too many flags", "57 flags in the game, at most 55")]
+    [InlineData("look-alike pictures on a level", "level 0: w0aa and w100a look alike and share the level")]
     public void The_plan_is_checked_against_the_table(string fault, string expected)
     {
         var plan = Plan(fault);
 
-        var problems = PlanValidator.Validate(Table, plan);
+        var problems = PlanValidator.Validate(Table, plan, Rules);
 
         if (expected.Length == 0)
         {
@@ -93,8 +111,45 @@ public class PlanValidatorTests
             case "fewer words than before":
                 words[6].RemoveAt(0);
                 break;
+            case "flag few players know":
+                words[30][0] = "f59aaaa";
+                break;
+            case "flag with its look-alike":
+                (words[30][0], words[40][0]) = ("f0aaaa", "f1aaaa");
+                break;
+            case "thirteen flags on a level":
+                Flagged(words[40], 0, 13);
+                break;
+            case "flag levels in a row":
+                Flagged(words[30], 0, 6);
+                Flagged(words[31], 6, 6);
+                break;
+            case "flag level near the end":
+                Flagged(words[57], 0, 10);
+                break;
+            case "look-alike pictures on a level":
+                var other = words.FindIndex(l => l.Contains("w100a"));
+                words[other][words[other].IndexOf("w100a")] = words[0][1];
+                words[0][1] = "w100a";
+                break;
+            case "too many flags":
+                for (var n = 20; n < 39; n++)
+                {
+                    Flagged(words[n], 3 * (n - 20), 3);
+                }
+
+                break;
         }
 
         return [.. words.Select(w => new LevelPlan("theme", w))];
+    }
+
+    /// <summary>Puts flags f<paramref name="first"/> onwards in place of the level's first words.</summary>
+    private static void Flagged(List<string> level, int first, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            level[i] = FlagRows[first + i].English;
+        }
     }
 }

@@ -12,14 +12,15 @@ namespace Velquor.Authoring;
 /// line parsing; no letter scrambles into the surrogate range; pictures at least 256 x 256; no
 /// picture in two levels; and no word of a language in two places of the game, so that a word
 /// never stands for two pictures (compared as the game shows them, upper-cased in the language's
-/// culture and in the invariant one).
+/// culture and in the invariant one); and every word shows whole in the word field.
 /// </summary>
 public static partial class LevelValidator
 {
     public const int MaxWords = 20;
     public const int MinPictureSize = 256;
 
-    public static ContentReport Validate(string resources)
+    /// <summary>The words are measured with the font file given, by default the game's own beside the resources.</summary>
+    public static ContentReport Validate(string resources, string? fontFile = null)
     {
         using var log = new GameLog { Capture = false };
         var store = new ResourceStore(resources, log);
@@ -27,6 +28,13 @@ public static partial class LevelValidator
         var pictureLevels = new Dictionary<string, int>(StringComparer.Ordinal);
         var wordPlaces = new GameWords();
         var levels = Directory.Exists(resources) ? Directory.GetDirectories(resources, "Level_*").Length : 0;
+        fontFile ??= WordFit.Beside(resources);
+        using var fit = WordFit.Load(fontFile);
+        if (fit is null)
+        {
+            problems.Add($"the game's font {fontFile} does not load: the words cannot be measured");
+        }
+
         for (var n = 0; n < levels; n++)
         {
             if (!Directory.Exists(Path.Combine(resources, "Level_" + n)))
@@ -35,7 +43,7 @@ public static partial class LevelValidator
                 continue;
             }
 
-            CheckLevel(store, n, problems, pictureLevels, wordPlaces);
+            CheckLevel(store, n, problems, pictureLevels, wordPlaces, fit);
         }
 
         if (levels == 0)
@@ -46,7 +54,7 @@ public static partial class LevelValidator
         return new ContentReport(problems, levels, pictureLevels.Count);
     }
 
-    private static void CheckLevel(ResourceStore store, int n, List<string> problems, Dictionary<string, int> pictureLevels, GameWords wordPlaces)
+    private static void CheckLevel(ResourceStore store, int n, List<string> problems, Dictionary<string, int> pictureLevels, GameWords wordPlaces, WordFit? fit)
     {
         var where = "Level_" + n;
         var texts = store.LoadTexts(LevelPaths.Text(n));
@@ -79,7 +87,14 @@ public static partial class LevelValidator
         foreach (var text in texts)
         {
             var place = $"{where}/text/{text.Name}";
-            CheckFile(text, place, (language, word) => wordPlaces.Add(language, word, place, problems), problems);
+            CheckFile(text, place, (language, word) =>
+            {
+                wordPlaces.Add(language, word, place, problems);
+                if (fit is not null && !fit.Fits(word, language))
+                {
+                    problems.Add($"{place}: {Languages.Codes[language]} \"{word}\" is {fit.Width(word, language):F0} pixels wide in capitals, wider than the word field's {GameScene.WordFieldWidth}");
+                }
+            }, problems);
         }
     }
 

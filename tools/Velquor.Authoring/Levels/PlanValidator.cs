@@ -5,7 +5,10 @@ namespace Velquor.Authoring;
 /// only; the ramp holds (eight words in the first level, twenty in the last, never fewer than the
 /// level before, and the words grow longer: the mean length of a block of ten levels falls at most
 /// a little below the block before it and ends above the first); no flag comes before
-/// <see cref="FirstFlagLevel"/>.
+/// <see cref="FirstFlagLevel"/>; the flags are few and known (tier A or B, no two a player takes
+/// for each other anywhere in the game, at most <see cref="MaxFlagsPerLevel"/> on a level, a level
+/// mostly of flags never after another such level nor among the last <see cref="FlagFreeEnd"/>);
+/// and no two pictures of one near-duplicate group share a level.
 /// </summary>
 public static class PlanValidator
 {
@@ -14,8 +17,14 @@ public static class PlanValidator
     public const int FirstFlagLevel = 20;
     public const int Block = 10;
     public const double LengthDip = 0.5;
+    public const int MaxFlags = 55;
+    public const int MaxFlagsPerLevel = 12;
+    public const int FlagFreeEnd = 5;
 
-    public static IReadOnlyList<string> Validate(IReadOnlyList<WordRow> table, IReadOnlyList<LevelPlan> plan)
+    public static IReadOnlyList<string> Validate(IReadOnlyList<WordRow> table, IReadOnlyList<LevelPlan> plan) =>
+        Validate(table, plan, PlanRules.None);
+
+    public static IReadOnlyList<string> Validate(IReadOnlyList<WordRow> table, IReadOnlyList<LevelPlan> plan, PlanRules rules)
     {
         var problems = new List<string>();
         var byWord = table.ToDictionary(r => r.English, StringComparer.OrdinalIgnoreCase);
@@ -40,6 +49,12 @@ public static class PlanValidator
         }
 
         CheckRamp(plan, problems);
+        CheckNearDuplicates(plan, rules, problems);
+        if (problems.Count == 0)
+        {
+            CheckFlags(plan.Select(l => l.Words.Select(w => byWord[w]).ToList()).ToList(), rules, problems);
+        }
+
         if (problems.Count == 0)
         {
             CheckLengths(plan.Select(l => l.Words.Select(w => byWord[w])).ToList(), problems);
@@ -80,6 +95,63 @@ public static class PlanValidator
         if (means.Count > 1 && means[^1] <= means[0])
         {
             problems.Add($"the last levels' words ({means[^1]:F2} letters) are no longer than the first levels' ({means[0]:F2})");
+        }
+    }
+
+    private static void CheckNearDuplicates(IReadOnlyList<LevelPlan> plan, PlanRules rules, List<string> problems)
+    {
+        for (var n = 0; n < plan.Count; n++)
+        {
+            var words = plan[n].Words.ToHashSet(StringComparer.OrdinalIgnoreCase);
+            foreach (var group in rules.NearDuplicates)
+            {
+                var together = group.Where(words.Contains).ToList();
+                if (together.Count > 1)
+                {
+                    problems.Add($"level {n}: {string.Join(" and ", together)} look alike and share the level");
+                }
+            }
+        }
+    }
+
+    private static void CheckFlags(IReadOnlyList<List<WordRow>> levels, PlanRules rules, List<string> problems)
+    {
+        var inGame = levels.SelectMany(l => l).Where(r => Flags.IsFlag(r.Picture)).ToList();
+        var names = inGame.Select(r => r.English).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        if (inGame.Count > MaxFlags)
+        {
+            problems.Add($"{inGame.Count} flags in the game, at most {MaxFlags}");
+        }
+
+        foreach (var row in inGame)
+        {
+            if (!rules.Flags.TryGetValue(row.Picture, out var flag) || flag.Tier is not ('A' or 'B'))
+            {
+                problems.Add($"the flag {row.English} is not one that most players know (tier A or B in {PlanRules.FlagsFile})");
+                continue;
+            }
+
+            problems.AddRange(flag.LooksLike.Where(names.Contains).Select(other => $"the flag {row.English} is taken for {other}, also in the game"));
+        }
+
+        var mostlyFlags = levels.Select(l => 2 * l.Count(r => Flags.IsFlag(r.Picture)) > l.Count).ToList();
+        for (var n = 0; n < levels.Count; n++)
+        {
+            var flags = levels[n].Count(r => Flags.IsFlag(r.Picture));
+            if (flags > MaxFlagsPerLevel)
+            {
+                problems.Add($"level {n}: {flags} flags, at most {MaxFlagsPerLevel}");
+            }
+
+            if (mostlyFlags[n] && n > 0 && mostlyFlags[n - 1])
+            {
+                problems.Add($"level {n}: mostly flags, right after level {n - 1}, also mostly flags");
+            }
+
+            if (mostlyFlags[n] && n >= levels.Count - FlagFreeEnd)
+            {
+                problems.Add($"level {n}: mostly flags, among the last {FlagFreeEnd} levels");
+            }
         }
     }
 }

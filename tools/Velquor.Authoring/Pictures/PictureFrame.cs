@@ -20,6 +20,12 @@ public static class PictureFrame
 
     public static void Save(SKPicture drawing, float fill, bool flag, string pngFile)
     {
+        using var image = Draw(drawing, fill, flag);
+        Save(image, pngFile);
+    }
+
+    public static SKImage Draw(SKPicture drawing, float fill, bool flag)
+    {
         var box = drawing.CullRect;
         var scale = Size * fill / Math.Max(box.Width, box.Height);
         var placed = SKRect.Create((Size - box.Width * scale) / 2, (Size - box.Height * scale) / 2, box.Width * scale, box.Height * scale);
@@ -45,7 +51,11 @@ public static class PictureFrame
             canvas.DrawRoundRect(corners, outline);
         }
 
-        using var image = surface.Snapshot();
+        return surface.Snapshot();
+    }
+
+    public static void Save(SKImage image, string pngFile)
+    {
         using var pixels = image.PeekPixels();
         using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
             ?? throw new InvalidOperationException($"PNG not encoded: {pngFile}");

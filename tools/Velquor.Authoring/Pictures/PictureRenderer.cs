@@ -5,9 +5,10 @@ namespace Velquor.Authoring;
 
 /// <summary>
 /// Renders the pictures in one style, centred on a transparent square of <see cref="PictureFrame.Size"/>:
-/// from the SVG sprite sheet; where the sheet lacks the emoji or draws it without some of its
-/// parts, from the colour emoji font; and an incomplete drawing of the sheet where the font has
-/// no glyph for the emoji either.
+/// from the SVG sprite sheet; where the sheet lacks the emoji, draws it without some of its
+/// parts, or draws so little of it that it covers much less than the font's drawing (see
+/// <see cref="PictureCoverage"/>), from the colour emoji font; and an incomplete drawing of the
+/// sheet where the font has no glyph for the emoji either.
 /// </summary>
 public sealed class PictureRenderer : IDisposable
 {
@@ -42,40 +43,52 @@ public sealed class PictureRenderer : IDisposable
     public PictureSource Render(string reference, string pngFile)
     {
         var fragment = sheet.Fragment(reference);
-        if (fragment is not null && SpriteSheet.IsWhole(fragment) && SaveVector(fragment, pngFile))
+        using var fontImage = FontImage(font, reference);
+        using (var vector = fragment is not null && SpriteSheet.IsWhole(fragment) ? DrawVector(fragment) : null)
         {
-            return PictureSource.Vector;
-        }
-
-        using (var glyph = font.Record(PictureRef.Emoji(reference)))
-        {
-            if (glyph is not null)
+            if (vector is not null && (fontImage is null || !IsThin(vector, fontImage)))
             {
-                PictureFrame.Save(glyph, FontFill, flag: false, pngFile);
-                fromFont.Add(reference);
-                return PictureSource.Font;
+                PictureFrame.Save(vector, pngFile);
+                return PictureSource.Vector;
             }
         }
 
-        if (fragment is not null && SaveVector(fragment, pngFile))
+        if (fontImage is not null)
         {
-            incomplete.Add(reference);
-            return PictureSource.Vector;
+            PictureFrame.Save(fontImage, pngFile);
+            fromFont.Add(reference);
+            return PictureSource.Font;
+        }
+
+        using (var partial = fragment is not null ? DrawVector(fragment) : null)
+        {
+            if (partial is not null)
+            {
+                PictureFrame.Save(partial, pngFile);
+                incomplete.Add(reference);
+                return PictureSource.Vector;
+            }
         }
 
         return PictureSource.None;
     }
 
-    private static bool SaveVector(string fragment, string pngFile)
+    /// <summary>The font's drawing of the emoji framed as a picture, or null when the font has no glyph for it.</summary>
+    public static SKImage? FontImage(FontEmoji font, string reference)
+    {
+        using var glyph = font.Record(PictureRef.Emoji(reference));
+        return glyph is null ? null : PictureFrame.Draw(glyph, FontFill, flag: false);
+    }
+
+    /// <summary>A drawing that covers much less than the font's drawing of the same emoji.</summary>
+    public static bool IsThin(double coverage, double fontCoverage) => coverage < PictureCoverage.MinShareOfFont * fontCoverage;
+
+    private static bool IsThin(SKImage vector, SKImage fontImage) => IsThin(PictureCoverage.Of(vector), PictureCoverage.Of(fontImage));
+
+    private static SKImage? DrawVector(string fragment)
     {
         using var svg = SKSvg.CreateFromSvg(fragment);
-        if (svg.Picture is not { } drawing)
-        {
-            return false;
-        }
-
-        PictureFrame.Save(drawing, VectorFill, IsFlag(drawing.CullRect), pngFile);
-        return true;
+        return svg.Picture is { } drawing ? PictureFrame.Draw(drawing, VectorFill, IsFlag(drawing.CullRect)) : null;
     }
 
     /// <summary>What the sheet draws on another box than the design square is a flag, drawn edge to edge.</summary>

@@ -2,8 +2,10 @@ namespace Velquor.Authoring;
 
 /// <summary>
 /// Builds the word table from the CLDR annotations and the review list: every single-code-point
-/// emoji not left out, with the short name or the chosen keyword in each language, kept only when
-/// all seven are words of the game. The review list must refer to real entries and offered words.
+/// emoji not left out, with the short name or the chosen word in each language (as written, a
+/// compound without its spaces and hyphens), kept only when all seven are words of the game. The
+/// review list must refer to real entries, and a chosen word must be among the CLDR names or have
+/// a note in review.tsv.
 /// </summary>
 public static class TableBuilder
 {
@@ -24,7 +26,7 @@ public static class TableBuilder
                 continue;
             }
 
-            var words = Enumerable.Range(0, Languages.Count).Select(i => WordFor(source.Of(emoji, i), review.Choice(picture, i), picture, i, problems)).ToArray();
+            var words = Enumerable.Range(0, Languages.Count).Select(i => WordFor(source.Of(emoji, i), review, picture, i, problems)).ToArray();
             if (words.All(WordRules.IsWord))
             {
                 rows.Add(new WordRow(picture, words));
@@ -36,23 +38,19 @@ public static class TableBuilder
         return (rows, problems);
     }
 
-    private static string WordFor(Annotation annotation, string? choice, string picture, int language, List<string> problems)
+    private static string WordFor(Annotation annotation, ReviewList review, string picture, int language, List<string> problems)
     {
-        if (choice is null)
+        if (review.Choice(picture, language) is not { } choice)
         {
             return annotation.ShortName;
         }
 
-        if (!annotation.Offers(choice))
+        var word = WordRules.Typed(choice);
+        if (!annotation.Offers(choice) && !review.IsNoted(picture, language, word))
         {
-            problems.Add($"{picture} {Languages.Codes[language]}: \"{choice}\" is not among the CLDR names");
-            return choice;
+            problems.Add($"{picture} {Languages.Codes[language]}: \"{choice}\" is not among the CLDR names and {ReviewNotes.FileName} does not say why it stands");
         }
 
-        // CLDR sometimes lists a keyword twice, in two cases (dinosaurier, Dinosaurier): the one
-        // written as chosen wins.
-        return annotation.Keywords.FirstOrDefault(k => k == choice)
-            ?? annotation.Keywords.FirstOrDefault(k => string.Equals(k, choice, StringComparison.OrdinalIgnoreCase))
-            ?? annotation.ShortName;
+        return word;
     }
 }
