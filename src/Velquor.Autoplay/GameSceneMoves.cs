@@ -7,7 +7,7 @@ namespace Velquor.Autoplay;
 /// <summary>
 /// The bot in the game scene. The panel on top first: the hint panel when a hint is planned,
 /// else whatever is up (rules, level completed, rate, the enlarged photo, an ad) is closed by
-/// its own way out, and an overlay without one (a video playing) is waited for. Then a planned
+/// its own way out, and an overlay without one, or the video it started, is waited for. Then a planned
 /// hint or shuffle through the hint panel, then the tiles of one word whose photo is on the
 /// board, one tap a frame, each checked to have taken. After every solve, hint and reward it
 /// checks the coin label against the coins the game's own rules give for each.
@@ -150,7 +150,8 @@ internal sealed class GameSceneMoves(AutoplayBot bot, Random random)
             return;
         }
 
-        if (SceneTree.Closer(top) is { } close)
+        // The video the watch-video tap started is watched to its end, for its reward, though it could be closed.
+        if (!videoTapped && SceneTree.Closer(top) is { } close)
         {
             bot.Tap(close, AutoplayBot.PanelPause);
         }

@@ -4,7 +4,10 @@ using Velquor.Game;
 
 namespace Velquor.Desktop.Ads;
 
-/// <summary>The one rewarded video of the run: a countdown with a progress bar, then the reward.</summary>
+/// <summary>
+/// The one rewarded video of the run: a countdown with a progress bar, then the reward. Its X, or
+/// Esc, closes it before its end, as every full-screen ad closes, and then it pays nothing.
+/// </summary>
 public sealed class HouseVideo(HouseAdNetwork network) : IRewardedVideo
 {
     public const float Seconds = 5f;
@@ -61,6 +64,12 @@ public sealed class HouseVideo(HouseAdNetwork network) : IRewardedVideo
             OnAdRewarded?.Invoke(this, new Reward(ReportedAmount, "coins"));
             OnAdClosed?.Invoke(this, EventArgs.Empty);
         }));
+        Ui.Button("Close", overlay, 290, -570, 90, 90, "X", new Color(0.35f, 0.38f, 0.45f), 44).OnKey(Key.Escape)
+            .OnClick.AddListener(() =>
+            {
+                overlay.SetActive(false);
+                OnAdClosed?.Invoke(this, EventArgs.Empty);
+            });
         OnAdStarted?.Invoke(this, EventArgs.Empty);
     }
 }

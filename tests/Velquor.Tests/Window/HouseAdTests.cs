@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velquor.Desktop.Ads;
+using Velquor.Engine;
 using Velquor.Game;
 using Velquor.Tests.Board;
 using Velquor.Tests.Support;
@@ -41,6 +42,24 @@ public sealed class HouseAdTests : IDisposable
         var coins = game.Saved.coins;
         game.Host.Wait(HouseVideo.Seconds + 1);
         Assert.Equal(coins + AdMAnager.RewardCoins, game.Saved.coins);
+    }
+
+    [Fact]
+    public void Esc_closes_the_video_before_its_end_and_it_pays_nothing()
+    {
+        using var game = new GameSceneDriver(levels, ads: host => new HouseAdNetwork(host, fill: true));
+        game.Host.Wait(HouseAdNetwork.LoadSeconds + AdMAnager.WatchVideoDelay + 1);
+        Assert.True(game.Host.Tap("WatchVideo"));
+        game.Host.Step();
+        var coins = game.Saved.coins;
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.Wait(HouseVideo.Seconds + 1);
+
+        Assert.False(game.Host.Get("HouseVideo").ActiveSelf);
+        Assert.Equal(coins, game.Saved.coins);
+        Assert.Equal(SceneIndex.Game, game.Host.Scenes.ActiveBuildIndex);
+        Assert.Contains(game.Host.Log.Lines, l => l.Text == "HandleRewardBasedVideoClosed event received");
     }
 
     [Fact]
