@@ -16,7 +16,7 @@ public sealed class FullScreenWindowTests : IClassFixture<XvfbDisplay>, IDisposa
     [SkippableFact]
     public void Every_quick_press_of_F11_toggles_full_screen()
     {
-        display.Require();
+        display.RequireScreen();
         var xdotool = new Xdotool(display);
         var screen = xdotool.DisplaySize();
         var toggled = new List<bool>();
@@ -25,14 +25,15 @@ public sealed class FullScreenWindowTests : IClassFixture<XvfbDisplay>, IDisposa
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
             () =>
             {
-                var window = xdotool.WaitForWindow();
-                Thread.Sleep(1000);
+                // The keys are pressed once the game is drawn, and so hears them.
+                string? window = null;
+                display.Settle(() => window = xdotool.WaitForWindow());
                 for (var press = 1; press <= Presses; press++)
                 {
                     // A key press with no hold: down and up in one go, between two frames.
                     xdotool.Key("F11");
                     var expected = press % 2 == 1 ? screen : (Width, Height);
-                    toggled.Add(WaitForSize(xdotool, window, expected));
+                    toggled.Add(WaitForSize(xdotool, window!, expected));
                 }
             },
             "--window", $"{Width}x{Height}", "--data-dir", folder.FullName);

@@ -51,11 +51,12 @@ public sealed class RewardedVideoWindowTests : IClassFixture<XvfbDisplay>, IDisp
         var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
         var point = Control * box.Scale + box.Offset;
         var until = DateTime.UtcNow.AddSeconds(170);
-        while (DateTime.UtcNow < until && !RunLog.Has(log, "HandleRewardBasedVideoRewarded"))
+        // Each click is given a moment to pay before the next.
+        do
         {
             xdotool.Click(window, point);
-            Thread.Sleep(400);
         }
+        while (!RunLog.WaitFor(log, "HandleRewardBasedVideoRewarded", TimeSpan.FromMilliseconds(400)) && DateTime.UtcNow < until);
     }
 
     private int SavedCoins()

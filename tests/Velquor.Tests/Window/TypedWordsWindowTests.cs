@@ -52,11 +52,21 @@ public sealed class TypedWordsWindowTests : IClassFixture<XvfbDisplay>, IDisposa
                     // The field clears half a second after a solve, and the board refills: the next
                     // word is typed once that has been drawn.
                     var done = false;
-                    display.Settle(() =>
+                    void TypeWord()
                     {
                         xdotool.Type(Keys(words[k]));
                         done = WaitForSolved(save, language, k);
-                    });
+                    }
+
+                    if (k + 1 < words.Count)
+                    {
+                        display.Settle(TypeWord);
+                    }
+                    else
+                    {
+                        TypeWord();
+                    }
+
                     if (!done)
                     {
                         return;
