@@ -39,6 +39,17 @@ public sealed class GameServices
     /// <summary>The store pages the run links to; the build's own unless the run was given others.</summary>
     public StoreAddresses Store { get; }
 
+    /// <summary>Set when the last level of a language has just been finished, until the level grid shows so.</summary>
+    public bool GameFinished { get; set; }
+
+    /// <summary>Whether the game was just finished; the news is given once.</summary>
+    public bool TakeGameFinished()
+    {
+        var finished = GameFinished;
+        GameFinished = false;
+        return finished;
+    }
+
     internal ProgressFileState Progress { get; } = new();
 
     /// <summary>Test seam: called after each step of a file replace; a throw there stands for a crash at that point.</summary>

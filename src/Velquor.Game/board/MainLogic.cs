@@ -190,6 +190,9 @@ public class MainLogic : Component
         }
 
         Host.Log.Debug("уровень пройден");
+
+        // The last level of the language: the level grid says the game is done in it.
+        GameServices.Run.GameFinished = saves.progress_ended_levels[Translation.languageindex] >= LevelCount.Of(Host.Resources);
     }
 
     private static void PlaySolveClip(GameObject tile, PrefabComponents record)

@@ -24,9 +24,11 @@ public class ResetProgressPanelWindow : Component
     public void CloseWithAnim() => ResetProgressPanel.GetComponentInChildren<AnimationPlayer>()?.Play("ResetProgressPanel_close");
 
     /// <summary>Puts the current language back at its first level; coins, switches and other languages stay.</summary>
-    public void ClearAllProgress()
+    public void ClearAllProgress() => ClearProgress(saves, Translation.languageindex);
+
+    /// <summary>The reset of one language's progress in the record, written.</summary>
+    public static void ClearProgress(SaveValue saves, int lang)
     {
-        var lang = Translation.languageindex;
         saves.LoadSave();
         saves.progress_ended_levels[lang] = 0;
         saves.indexSolvedWords[lang].Clear();

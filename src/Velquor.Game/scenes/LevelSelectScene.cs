@@ -53,5 +53,6 @@ public static class LevelSelectScene
             noLevelsText = noLevels,
         });
         new GameObject("Scroll", root).AddComponent(new LevelGridScroll { area = area, grid = grid });
+        GameFinishedPanel.Build(root, sound);
     }
 }
