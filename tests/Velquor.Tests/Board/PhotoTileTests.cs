@@ -94,4 +94,28 @@ public class PhotoTileTests
         game.Spell(2);
         Assert.Equal(MainLogic.SolvedMarker, game.Letters.textingame[2]);
     }
+
+    [Fact]
+    public void The_second_click_of_a_double_click_on_a_photo_leaves_its_zoom_open()
+    {
+        using var levels = new LevelFolder().Level(1, [.. Enumerable.Range(0, 8).Select(i => "ABCDE" + (char)('F' + i))]);
+        using var game = new GameSceneDriver(levels);
+        var panel = game.Host.Get("BigImagePanel");
+
+        // A photo in the bottom row: the enlarged photo, once at rest, does not cover its place.
+        var photo = game.Photos.ListGame.Where(t => t.ActiveSelf).MaxBy(t => t.WorldPosition.Y)!;
+        var place = new System.Numerics.Vector2(photo.WorldPosition.X, photo.WorldPosition.Y);
+        game.Host.TapAt(place);
+        Assert.True(panel.ActiveSelf);
+
+        game.Host.Step(12);
+        game.Host.TapAt(place);
+        game.Host.Wait(0.6);
+        Assert.True(panel.ActiveSelf);
+
+        // Past the double click's time, a press beside the photo closes it as before.
+        game.Host.TapAt(place);
+        game.Host.Wait(0.5);
+        Assert.False(panel.ActiveSelf);
+    }
 }
