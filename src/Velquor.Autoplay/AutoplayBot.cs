@@ -173,7 +173,19 @@ public sealed class AutoplayBot : Component
             return;
         }
 
-        var grid = Host.Scenes.Active!.Root.Find(LevelSelectScene.GridPath);
+        // The news that the language is played to its end is read and closed first.
+        var root = Host.Scenes.Active!.Root;
+        if (root.Find(GameFinishedPanel.Name) is { ActiveSelf: true })
+        {
+            if (SceneTree.Pressable(root, GameFinishedPanel.Name + "/Box/Close") is { } close)
+            {
+                Tap(close, PanelPause);
+            }
+
+            return;
+        }
+
+        var grid = root.Find(LevelSelectScene.GridPath);
         var current = grid?.Children.Select(c => c.GetComponentInChildren<Button>()).FirstOrDefault(b => b is { CanPress: true });
         if (current is not null)
         {
