@@ -58,6 +58,48 @@ public sealed class GameSceneFrameBench : IBenchmark
         var ratio = Median(game) / Median(plain);
         output.WriteLine($"game scene of level {Level + 1}: {bare.Count} draws a frame");
         output.WriteLine($"game scene frame {Median(game):F1} µs, bare loop {Median(plain):F1} µs, ratio {ratio:F2} (target 1.10 or less)");
+        WithEffects(window, output);
+    }
+
+    /// <summary>
+    /// The same with the play's effects running through every timed game round: a solved word's
+    /// letters flying into the field with its coins rising, the field tinted red, and the board
+    /// dealt anew. The bare loop draws the tree as it stands a few frames into them.
+    /// </summary>
+    private static void WithEffects(WindowBench window, TextWriter output)
+    {
+        var root = window.Host.Scenes.Active!.Root;
+        var reward = root.Find("Effects")!.GetComponent<SolveReward>()!;
+        var feedback = root.Find("WordField")!.GetComponent<WordFieldFeedback>()!;
+        var board = root.Find(GameScene.BoardPath)!;
+        var letters = root.Find(GameScene.MainPath)!.GetComponent<CreateButtonWithText>()!.ListGame.Where(t => t.ActiveSelf).Take(3).ToArray();
+        void Start()
+        {
+            reward.Play(letters, 6);
+            feedback.Shake();
+            for (var p = 0; p < board.Children.Count; p++)
+            {
+                board.Children[p].SetSiblingIndex(window.Host.Random.Range(0, board.Children.Count - 1));
+            }
+        }
+
+        Start();
+        for (var i = 0; i < 8; i++)
+        {
+            window.Frame();
+        }
+
+        var bare = new FrameBareLoop(window.Host.Scenes, window.Font, window.Renderer.Shader, window.Renderer.Textures);
+        var game = new List<double>();
+        var plain = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            Start();
+            game.Add(Time(window.Frame, FramesPerRound));
+            plain.Add(Time(() => window.Draw(bare.Draw), FramesPerRound));
+        }
+
+        output.WriteLine($"with the effects running: game scene frame {Median(game):F1} µs, bare loop {Median(plain):F1} µs ({bare.Count} draws), ratio {Median(game) / Median(plain):F2} (target 1.10 or less)");
     }
 
     private static double Time(Action frame, int count)
