@@ -10,7 +10,8 @@ public static class Program
                                              write RESOURCES/Level_n from WORDS/words.tsv and WORDS/levels.txt, the
                                              pictures from the SVG sprite sheet (by default the one npm installs
                                              under cldr/node_modules) and, for those it lacks, the emoji font
-          validate RESOURCES [WORDS]         check the level folders as the game reads them; with WORDS, the plan too
+          validate RESOURCES [WORDS]         check the level folders as the game reads them; with WORDS, the plan and
+                                             the pictures against the colour font's drawings too
         """;
 
     public static int Main(string[] args) => args switch

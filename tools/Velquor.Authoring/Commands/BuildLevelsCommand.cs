@@ -48,7 +48,7 @@ public static class BuildLevelsCommand
         var english = table.ToDictionary(r => r.Picture, r => r.English);
         var lines = fromFont.Select(p => $"{p}\t{PictureRef.Emoji(p)}\t{english[p]}").ToList();
         var file = Path.Combine(words, FromFontFile);
-        File.WriteAllLines(file, ["# The pictures the SVG sprite sheet lacks, drawn from the colour emoji font: picture, emoji, English word.", .. lines]);
+        File.WriteAllLines(file, ["# The pictures drawn from the colour emoji font, where the SVG sprite sheet lacks them, draws them in part or covers much less: picture, emoji, English word.", .. lines]);
         Console.WriteLine($"{lines.Count} pictures drawn from the font (listed in {file}): {string.Join(", ", lines.Select(l => l.Split('\t')[2]))}");
     }
 }
