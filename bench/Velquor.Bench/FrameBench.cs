@@ -32,7 +32,7 @@ public sealed class FrameBench : IBenchmark
 
         var data = Directory.CreateTempSubdirectory("velquor-bench-");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(405, 720, "Velquor frame bench");
+        Raylib.InitWindow(BenchWindow.Size.Width, BenchWindow.Size.Height, "Velquor frame bench");
         try
         {
             Measure(output, data.FullName);
@@ -46,7 +46,7 @@ public sealed class FrameBench : IBenchmark
 
     private static void Measure(TextWriter output, string data)
     {
-        using var host = new HeadlessHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, Files = GameStart.Files, DataFolder = data, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources") });
+        using var host = new HeadlessHost(new HostOptions { CanvasSize = BenchWindow.Canvas, Files = GameStart.Files, DataFolder = data, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources") });
         host.Log.Capture = false;
         var pictures = FramePictures.Find(host.Resources, data);
         host.Scenes.Register(0, scene => FrameBoard.Build(scene, pictures));

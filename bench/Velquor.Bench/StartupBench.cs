@@ -63,7 +63,7 @@ public sealed class StartupBench : IBenchmark
         try
         {
             var watch = Stopwatch.StartNew();
-            using var process = Process.Start(StartInfo(program, isGame ? ["--frames", "1", "--data-dir", data.FullName] : []))!;
+            using var process = Process.Start(StartInfo(program, isGame ? ["--frames", "1", "--data-dir", data.FullName, .. BenchWindow.GameArguments] : []))!;
             process.StandardError.ReadToEnd();
             process.WaitForExit();
             watch.Stop();

@@ -24,8 +24,8 @@ public sealed class WindowBench : IDisposable
         data = Directory.CreateTempSubdirectory("velquor-bench-");
         NativeHeap.MapLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(405, 720, "Velquor bench");
-        Host = new EngineHost(new HostOptions { CanvasSize = VelquorScenes.CanvasSize, Files = GameStart.Files, DataFolder = data.FullName, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources") });
+        Raylib.InitWindow(BenchWindow.Size.Width, BenchWindow.Size.Height, "Velquor bench");
+        Host = new EngineHost(new HostOptions { CanvasSize = BenchWindow.Canvas, Files = GameStart.Files, DataFolder = data.FullName, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources") });
         Host.Log.Capture = false;
         GameServices.Begin(Host);
         font = FontAtlas.Load(FontAtlas.DefaultPath);

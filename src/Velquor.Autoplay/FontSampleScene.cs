@@ -36,6 +36,8 @@ public static class FontSampleScene
 
     private static void Build(Scene scene)
     {
+        // White under the glyphs, so that their ink is measured against plain white.
+        new GameObject("Background", scene.Root) { Size = scene.Root.Size }.AddComponent(new Image { Color = Color.White }).GameObject.AddComponent<FillParent>();
         var title = new GameObject("Title", scene.Root) { Size = new(680, 80), LocalPosition = new(0, -560, 0) };
         title.AddComponent(new Label { Text = "Ёжик Ññ Çç ¡¿ «»", FontSize = 64 });
         for (var i = 0; i < Characters.Length; i++)

@@ -20,7 +20,7 @@ public static class GameStart
         {
             DataFolder = DataFolder.Resolve(launch.DataDir, AppNames.DataFolder),
             ContentRoot = Path.Combine(ContentFolder, "Resources"),
-            CanvasSize = VelquorScenes.CanvasSize,
+            CanvasSize = launch.WindowSize is var (width, height) ? VelquorScenes.CanvasFor(width, height) : VelquorScenes.CanvasSize,
             LogFileName = AppNames.LogFile,
             Seed = launch.Seed,
             Audio = audio,

@@ -24,8 +24,10 @@ public sealed class HouseBanner(HouseAdNetwork network) : IBannerAd
 
         if (strip is null || text is null || !ReferenceEquals(TopOf(strip), root))
         {
-            strip = Ui.Box("HouseBanner", root, 0, root.Size.Y / 2 - Height / 2, root.Size.X, Height, new Color(0.12f, 0.14f, 0.2f)).GameObject;
-            text = Ui.Text("Text", strip, 0, 0, root.Size.X - 40, Height, "", 34, new Color(0.95f, 0.9f, 0.7f));
+            strip = Ui.Box("HouseBanner", root, 0, 0, 0, 0, new Color(0.12f, 0.14f, 0.2f)).GameObject;
+            strip.AddComponent(new Placement { Portrait = Across(VelquorScenes.CanvasSize, 0), Landscape = Across(VelquorScenes.LandscapeCanvasSize, 0) });
+            text = Ui.Text("Text", strip, 0, 0, 0, 0, "", 34, new Color(0.95f, 0.9f, 0.7f));
+            text.GameObject.AddComponent(new Placement { Portrait = Across(VelquorScenes.CanvasSize, 40) with { Y = 0 }, Landscape = Across(VelquorScenes.LandscapeCanvasSize, 40) with { Y = 0 } });
         }
 
         text.Text = HouseAdTexts.Current(HouseAdTexts.Banner);
@@ -33,6 +35,9 @@ public sealed class HouseBanner(HouseAdNetwork network) : IBannerAd
     }
 
     public void Hide() => strip?.SetActive(false);
+
+    /// <summary>The strip's place along the bottom of a canvas of that size, less a margin on either side.</summary>
+    private static Place Across(System.Numerics.Vector2 canvas, float margin) => new(0, canvas.Y / 2 - Height / 2, canvas.X - margin, Height);
 
     private static GameObject TopOf(GameObject node) => node.Parent is { } parent ? TopOf(parent) : node;
 }

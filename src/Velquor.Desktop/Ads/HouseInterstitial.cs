@@ -24,10 +24,12 @@ public sealed class HouseInterstitial(HouseAdNetwork network) : IInterstitialAd
 
         loaded = false;
         var overlay = Ui.Box("HouseInterstitial", root, 0, 0, root.Size.X, root.Size.Y, new Color(0.1f, 0.12f, 0.2f)).GameObject;
+        overlay.AddComponent<FillParent>();
         overlay.AddComponent(new Layer { Order = LayerOrder.Ads, Modal = true });
         Ui.Text("Title", overlay, 0, -120, 640, 120, "Velquor", 96, new Color(0.98f, 0.76f, 0.18f));
         Ui.Text("Text", overlay, 0, 20, 640, 80, HouseAdTexts.Current(HouseAdTexts.Thanks), 44, Color.White);
-        Ui.Button("Close", overlay, 290, -570, 90, 90, "X", new Color(0.35f, 0.38f, 0.45f), 44).OnKey(Key.Escape)
-            .OnClick.AddListener(() => overlay.SetActive(false));
+        var close = Ui.Button("Close", overlay, 290, -570, 90, 90, "X", new Color(0.35f, 0.38f, 0.45f), 44).OnKey(Key.Escape);
+        close.OnClick.AddListener(() => overlay.SetActive(false));
+        close.GameObject.Landscape(VelquorScenes.LandscapeCanvasSize.X / 2 - 70, -570);
     }
 }

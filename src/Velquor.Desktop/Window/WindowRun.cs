@@ -9,7 +9,7 @@ using Color = Raylib_cs.Color;
 
 namespace Velquor.Desktop.Window;
 
-/// <summary>Runs the game in a resizable window that shows the portrait canvas letterboxed.</summary>
+/// <summary>Runs the game in a resizable window: a portrait canvas in a window taller than wide, a landscape one in a wider window, each as large as fits, the paper beyond it.</summary>
 public static class WindowRun
 {
     /// <summary>The largest share of the monitor the window takes when it opens.</summary>
@@ -85,7 +85,7 @@ public static class WindowRun
         using var pointerButtons = new PointerButtonSource();
         var cursor = new PointerCursor();
         WindowPlacement? placement = null;
-        var letterbox = CurrentLetterbox();
+        var letterbox = CurrentLetterbox(host);
         void DrawScenes() => renderer.Draw(host.Scenes, letterbox);
         try
         {
@@ -124,7 +124,7 @@ public static class WindowRun
                     audio.Open(host.Log);
                 }
 
-                letterbox = CurrentLetterbox();
+                letterbox = CurrentLetterbox(host);
                 // Two presses in one frame leave the window as it was.
                 if (InputMapper.Poll(host, letterbox, pointerButtons) % 2 == 1)
                 {
@@ -143,7 +143,13 @@ public static class WindowRun
         return 0;
     }
 
-    private static Letterbox CurrentLetterbox() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), VelquorScenes.CanvasSize);
+    /// <summary>The scenes laid out for the window's shape as it is now, and where their canvas sits in it: the hit test and the drawing follow a resize at once.</summary>
+    private static Letterbox CurrentLetterbox(EngineHost host)
+    {
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        host.ResizeCanvas(VelquorScenes.CanvasFor(window.X, window.Y));
+        return Letterbox.Fit(window, host.CanvasSize);
+    }
 
     /// <summary>Puts the window where it was last time, when that place still lies on a monitor.</summary>
     private static bool Restore(WindowPlacement? placement)

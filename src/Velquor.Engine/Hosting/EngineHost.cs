@@ -68,7 +68,10 @@ public class EngineHost : IDisposable
     }
 
     /// <summary>The size of every scene's canvas, in canvas units.</summary>
-    public Vector2 CanvasSize { get; }
+    public Vector2 CanvasSize { get; private set; }
+
+    /// <summary>Whether the canvas is wider than tall, and the scenes laid out for that.</summary>
+    public bool Landscape => CanvasSize.X > CanvasSize.Y;
 
     public GameLog Log { get; }
 
@@ -102,6 +105,32 @@ public class EngineHost : IDisposable
 
     /// <summary>Loads the first scene at once; its components start with the next frame.</summary>
     public void Start(int buildIndex) => Scenes.LoadNow(buildIndex);
+
+    /// <summary>
+    /// Lays the scene and the kept objects out on a canvas of that size at once: what follows the
+    /// canvas's shape takes the place it has for it, so the next frame drawn and the next press's
+    /// hit test see the new layout.
+    /// </summary>
+    public void ResizeCanvas(Vector2 size)
+    {
+        if (size == CanvasSize)
+        {
+            return;
+        }
+
+        CanvasSize = size;
+        Scenes.Resize(size);
+        foreach (var root in Scenes.Roots)
+        {
+            foreach (var node in root.SelfAndDescendants())
+            {
+                foreach (var rule in node.Components.OfType<ShapeRule>())
+                {
+                    rule.Apply();
+                }
+            }
+        }
+    }
 
     public void QueuePress(Button button) => pressedButtons.Add(button);
 

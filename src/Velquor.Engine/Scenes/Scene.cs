@@ -7,12 +7,15 @@ public sealed class Scene
     {
         Host = host;
         BuildIndex = buildIndex;
-        Root = new GameObject("Canvas")
-        {
-            OwnHost = host,
-            Size = canvasSize,
-            LocalPosition = new System.Numerics.Vector3(canvasSize.X / 2, canvasSize.Y / 2, 0),
-        };
+        Root = new GameObject("Canvas") { OwnHost = host };
+        Resize(canvasSize);
+    }
+
+    /// <summary>The canvas object covers the canvas, its centre in the middle.</summary>
+    internal void Resize(System.Numerics.Vector2 canvasSize)
+    {
+        Root.Size = canvasSize;
+        Root.LocalPosition = new System.Numerics.Vector3(canvasSize.X / 2, canvasSize.Y / 2, 0);
     }
 
     /// <summary>The host the scene is built for and runs on.</summary>

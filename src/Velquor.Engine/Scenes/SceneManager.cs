@@ -12,7 +12,7 @@ public sealed class SceneManager
     private readonly List<GameObject> persistent = [];
     private readonly EngineHost host;
     private readonly GameLog log;
-    private readonly Vector2 canvasSize;
+    private Vector2 canvasSize;
     private int? requested;
 
     internal SceneManager(EngineHost host, GameLog log, Vector2 canvasSize)
@@ -77,6 +77,13 @@ public sealed class SceneManager
         root.OwnHost = host;
         root.Persistent = true;
         persistent.Add(root);
+    }
+
+    /// <summary>Scenes loaded from now on, and the active one's canvas, take the new size.</summary>
+    internal void Resize(Vector2 size)
+    {
+        canvasSize = size;
+        Active?.Resize(size);
     }
 
     /// <summary>The first shown object of that name, searching the scene first.</summary>

@@ -12,19 +12,27 @@ public class ApplicationExitAndroid : Component
     protected override void Update()
     {
         // Under an open panel the back key is that panel's to take: it closes the panel instead.
-        var back = Input.GetKeyDown(Key.Escape);
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Back();
+        }
+    }
+
+    /// <summary>What the back key does; the scene's on-screen back does the same.</summary>
+    public void Back()
+    {
         // The language scene has no scene before it.
-        if (indexScene > SceneIndex.Menu && back)
+        if (indexScene > SceneIndex.Menu)
         {
             Host.Scenes.LoadScene(indexScene - 1);
         }
 
-        if (indexScene == SceneIndex.Menu && back)
+        if (indexScene == SceneIndex.Menu)
         {
             Host.App.Quit();
         }
 
-        if (indexScene == SceneIndex.Game && back)
+        if (indexScene == SceneIndex.Game)
         {
             AdMAnager.instance?.HideBanner();
         }

@@ -6,6 +6,8 @@ namespace Velquor.Game;
 public static class GameScene
 {
     public const string BoardPath = "Board";
+    public const string BackPath = "Back";
+    public const string SoundPath = "SoundToggle";
 
     /// <summary>The object that carries level play, the tiles' builders, the hints and the ad manager.</summary>
     public const string MainPath = "Main";
@@ -16,21 +18,26 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         var root = scene.Root;
-        Ui.Box("Background", root, 0, 0, root.Size.X, root.Size.Y, Ui.Paper);
-        SceneParts.Sound(root);
-        root.AddComponent<ApplicationExitAndroid>();
+        Ui.Background(root);
+        var sound = SceneParts.Sound(root);
+        var exit = root.AddComponent<ApplicationExitAndroid>();
 
-        var top = Ui.Node("Top", root, 0, -575, 720, 130);
-        var caption = Ui.Text("LevelCaption", top, -170, -30, 340, 52, "", 40, Ui.Ink, TextAlign.Left);
-        var theme = Ui.Text("LevelTheme", top, -135, 10, 410, 32, "", 26, Ui.Accent, TextAlign.Left);
+        // The field and the board stand in the middle on either canvas. A portrait canvas has the
+        // level's bar above them: back, caption, coins, sound. A landscape one moves the caption
+        // and the coins to the left of the board, back, sound, help and video to its right.
+        var top = Ui.Node("Top", root, 0, -575, 720, 130).Landscape(-740, -445);
+        var caption = Ui.Text("LevelCaption", top, -100, -30, 300, 52, "", 40, Ui.Ink, TextAlign.Left);
+        var theme = Ui.Text("LevelTheme", top, -100, 10, 300, 32, "", 26, Ui.Accent, TextAlign.Left);
         top.AddComponent(new LevelThemeCaption { themeText = theme });
-        var progress = Ui.Text("Progress", top, -170, 44, 340, 34, "", 26, Ui.SoftInk, TextAlign.Left);
-        var coins = Ui.Node("Coins", top, 210, 0, 240, 80);
+        var progress = Ui.Text("Progress", top, -100, 44, 300, 34, "", 26, Ui.SoftInk, TextAlign.Left);
+        var coins = Ui.Node("Coins", top, 150, 0, 240, 80).Landscape(-147, 130);
         Ui.Box("CoinIcon", coins, -80, 0, 46, 46, Ui.Gold, 23);
         var coinsText = Ui.Text("CoinsText", coins, 30, 0, 160, 60, "", 44, Ui.Ink, TextAlign.Left);
         coinsText.GameObject.Alpha = 0;
         var coinsShown = Ui.Text("CoinsShown", coins, 30, 0, 160, 60, "", 44, Ui.Ink, TextAlign.Left);
         coins.AddComponent(new CoinCounter { source = coinsText, display = coinsShown });
+        SceneParts.Back(root, sound, exit, -310, -575, 80).GameObject.Landscape(650, -445);
+        SceneParts.SoundToggle(root, sound, SoundPath, 310, -575, 80).Landscape(830, -445);
 
         var fieldBox = Ui.Box("WordField", root, 0, -445, 660, 96, Color.White, 26);
         var flash = Overlay(fieldBox.GameObject, "Flash", SolveReward.Success, SolveReward.FlashOf());

@@ -22,14 +22,15 @@ public static class LanguageScene
     public static void Build(Scene scene)
     {
         var root = scene.Root;
-        Ui.Box("Background", root, 0, 0, root.Size.X, root.Size.Y, Ui.Paper);
+        Ui.Background(root);
         SceneParts.Sound(root);
-        SceneParts.Title(root, -470);
+        // A landscape canvas puts the title on the left and the list of languages on the right.
+        SceneParts.Title(root, -470).Landscape(-480, -60);
 
         const float cell = 104, gap = 18;
         var count = Translation.language.Length;
         var height = count * cell + (count - 1) * gap;
-        var list = Ui.Node(ListPath, root, 0, -340 + height / 2, 540, height);
+        var list = Ui.Node(ListPath, root, 0, -340 + height / 2, 540, height).Landscape(460, 0);
         list.AddComponent(new GridLayout { Columns = 1, CellSize = new(520, cell), Spacing = new(0, gap) });
 
         var templates = Ui.Node("Templates", root, 0, 0, 0, 0);

@@ -11,16 +11,22 @@ public static class LevelSelectScene
     public const string BackPath = "Top/Back";
     public const float CardWidth = 210, CardHeight = 272;
 
+    /// <summary>The width the grid and the bar above it take on a landscape canvas: eight cards and their gaps, and a margin.</summary>
+    private const float LandscapeWidth = 1960;
+
     public static void Build(Scene scene)
     {
         var root = scene.Root;
-        Ui.Box("Background", root, 0, 0, root.Size.X, root.Size.Y, Ui.Paper);
+        Ui.Background(root);
         var sound = SceneParts.Sound(root);
         root.AddComponent<ApplicationExitAndroid>();
 
-        var top = Ui.Node("Top", root, 0, -570, 720, 120);
+        // A landscape canvas spreads the grid out to more columns, the back at its far left.
+        var top = Ui.Node("Top", root, 0, -570, 720, 120).Landscape(0, -570, LandscapeWidth);
         var caption = Ui.Text("Caption", top, 30, 0, 520, 90, "", 54, Ui.Ink);
+        caption.GameObject.Landscape(0, 0);
         var back = Ui.Button("Back", top, -290, 0, 96, 96, "‹", Ui.Accent, 96);
+        back.GameObject.Landscape(-LandscapeWidth / 2 + 60, 0);
         var toMenu = back.GameObject.AddComponent(new ChooseScene { sceneindex = SceneIndex.Menu });
         back.OnClick.AddListener(sound.SoundForButton);
         back.OnClick.AddListener(toMenu.OpenScene);
@@ -32,9 +38,9 @@ public static class LevelSelectScene
         // The grid fills the viewport's width and scrolls under it; the builder sits before the
         // grid in the tree, so that its buttons are there when the grid and its scroll start.
         var logic = new GameObject("LevelLogic", root);
-        var viewport = Ui.Node("Levels", root, 0, 68, 720, 1144);
+        var viewport = Ui.Node("Levels", root, 0, 68, 720, 1144).Landscape(0, 68, LandscapeWidth);
         var area = viewport.AddComponent<ScrollArea>();
-        var content = Ui.Node("Grid", viewport, 0, 0, 720, 1144);
+        var content = Ui.Node("Grid", viewport, 0, 0, 720, 1144).Landscape(0, 0, LandscapeWidth);
         var grid = content.AddComponent(new GridLayout
         {
             Columns = 3,
@@ -42,6 +48,7 @@ public static class LevelSelectScene
             Spacing = new(18, 24),
             Top = 12,
         });
+        content.AddComponent(new GridColumns { Portrait = 3, Landscape = 8 });
         var noLevels = Ui.Text("NoLevels", viewport, 0, -300, 620, 240, "", 44, Ui.SoftInk);
         noLevels.Wrap = true;
         logic.AddComponent(new LevelBuild

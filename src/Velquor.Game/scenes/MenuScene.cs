@@ -16,10 +16,11 @@ public static class MenuScene
     {
         var root = scene.Root;
         var lang = Math.Max(0, Translation.languageindex);
-        Ui.Box("Background", root, 0, 0, root.Size.X, root.Size.Y, Ui.Paper);
+        Ui.Background(root);
         var sound = SceneParts.Sound(root);
         root.AddComponent<ApplicationExitAndroid>();
-        SceneParts.Title(root, -370);
+        // A landscape canvas puts the title on the left and the column of buttons on the right.
+        SceneParts.Title(root, -370).Landscape(-480, -60);
 
         var play = Ui.Button(PlayPath, root, 0, -90, 540, 160, "", new Color(0.16f, 0.62f, 0.36f), 70).OnKey(Key.Enter);
         var language = Ui.Button(LanguagePath, root, 0, 105, 540, 110, Translation.language[lang], Ui.Accent, 46);
@@ -48,24 +49,16 @@ public static class MenuScene
         Bind(language, sound.SoundForButton, toLanguage.OpenLangScene);
         Bind(other, sound.SoundForButton, settings.OpenUrlAllOurGame);
         Bind(reset, sound.SoundForButton, settings.ShowResetPanelWindow);
-        SoundToggle(root, sound);
-        Ui.Text(VersionPath, root, -250, 615, 200, 36, scene.Host.App.Version, 24, Ui.SoftInk, TextAlign.Left);
+        foreach (var button in new[] { play, language, other, reset })
+        {
+            var at = button.GameObject.LocalPosition;
+            button.GameObject.Landscape(at.X + 460, at.Y - 135);
+        }
+
+        SceneParts.SoundToggle(root, sound, SoundPath, 280, -560, 104).Landscape(1040, -540);
+        Ui.Text(VersionPath, root, -250, 615, 200, 36, scene.Host.App.Version, 24, Ui.SoftInk, TextAlign.Left).GameObject.Landscape(-1010, 615);
 
         panel.SetSiblingIndex(root.Children.Count);
-    }
-
-    /// <summary>The sound toggle; the switch is refreshed right after it turns, so this scene's clicks follow it at once.</summary>
-    private static void SoundToggle(GameObject root, SoundMain sound)
-    {
-        var resources = root.RequireHost().Resources;
-        var disc = Ui.Box(SoundPath, root, 280, -560, 104, 104, Ui.Accent, 52).GameObject;
-        var picture = Ui.Node("Picture", disc, 0, 0, 66, 66).AddComponent<Image>();
-        var toggle = disc.AddComponent(new SoundButtonLogic
-        {
-            soundbutton = picture,
-            soundImage = [resources.LoadPicture(SceneParts.SoundOnPicture), resources.LoadPicture(SceneParts.SoundOffPicture)],
-        });
-        Bind(disc.AddComponent<Button>(), toggle.ButtonSounsActive, sound.SoundForButton);
     }
 
     private static void Bind(Button button, params Action[] actions)

@@ -41,7 +41,7 @@ public static class SceneParts
     }
 
     /// <summary>The title: the game's name on a row of coloured tiles, each with the letters that read on it.</summary>
-    public static void Title(GameObject root, float y)
+    public static GameObject Title(GameObject root, float y)
     {
         const float size = 118, gap = 14;
         var row = Ui.Node("Title", root, 0, y, TitleTiles.Length * (size + gap), size);
@@ -52,6 +52,34 @@ public static class SceneParts
             var tile = Ui.Box("Tile" + i, row, x, 0, size, size, fill, 26);
             Ui.Text("Letters", tile.GameObject, 0, 4, size - 10, size, TitleTiles[i], 60, Ui.TextOn(fill));
         }
+
+        return row;
+    }
+
+    /// <summary>The sound switch: a disc whose picture says whether sound is on; the switch is refreshed right after it turns, so the scene's clicks follow it at once.</summary>
+    public static GameObject SoundToggle(GameObject parent, SoundMain sound, string name, float x, float y, float size)
+    {
+        var resources = parent.RequireHost().Resources;
+        var disc = Ui.Box(name, parent, x, y, size, size, Ui.Accent, size / 2).GameObject;
+        var picture = Ui.Node("Picture", disc, 0, 0, size * 0.64f, size * 0.64f).AddComponent<Image>();
+        var toggle = disc.AddComponent(new SoundButtonLogic
+        {
+            soundbutton = picture,
+            soundImage = [resources.LoadPicture(SoundOnPicture), resources.LoadPicture(SoundOffPicture)],
+        });
+        var button = disc.AddComponent<Button>();
+        button.OnClick.AddListener(toggle.ButtonSounsActive);
+        button.OnClick.AddListener(sound.SoundForButton);
+        return disc;
+    }
+
+    /// <summary>The on-screen back: a round arrow button that clicks and then does what the back key does.</summary>
+    public static Button Back(GameObject parent, SoundMain sound, ApplicationExitAndroid back, float x, float y, float size)
+    {
+        var button = Ui.Button("Back", parent, x, y, size, size, "‹", Ui.Accent, size);
+        button.OnClick.AddListener(sound.SoundForButton);
+        button.OnClick.AddListener(back.Back);
+        return button;
     }
 
     /// <summary>A hidden modal panel with a white box in its middle; the panel and the box.</summary>

@@ -27,6 +27,25 @@ public static class Ui
     public static Label Text(string name, GameObject parent, float x, float y, float width, float height, string text, float size, Color color, TextAlign align = TextAlign.Center) =>
         Node(name, parent, x, y, width, height).AddComponent(new Label { Text = text, FontSize = size, Color = color, Align = align });
 
+    /// <summary>The scene's paper, under everything, whatever the canvas's shape.</summary>
+    public static Image Background(GameObject root)
+    {
+        var paper = Box("Background", root, 0, 0, root.Size.X, root.Size.Y, Paper);
+        paper.GameObject.AddComponent<FillParent>();
+        return paper;
+    }
+
+    /// <summary>
+    /// Where the object goes on a landscape canvas (its size kept unless given): the place it was
+    /// built at is its portrait place. So each scene is described once, with what moves sideways.
+    /// </summary>
+    public static GameObject Landscape(this GameObject node, float x, float y, float? width = null, float? height = null)
+    {
+        var portrait = new Place(node.LocalPosition.X, node.LocalPosition.Y, node.Size.X, node.Size.Y);
+        node.AddComponent(new Placement { Portrait = portrait, Landscape = new Place(x, y, width ?? portrait.Width, height ?? portrait.Height) });
+        return node;
+    }
+
     /// <summary>A rounded button with a caption; returns the button.</summary>
     public static Button Button(string name, GameObject parent, float x, float y, float width, float height, string caption, Color color, float fontSize = 40)
     {
@@ -49,9 +68,10 @@ public static class Ui
     public static GameObject ModalPanel(string name, GameObject root, int order = LayerOrder.Panels)
     {
         var panel = Node(name, root, 0, 0, root.Size.X, root.Size.Y);
+        panel.AddComponent<FillParent>();
         panel.AddComponent(new Layer { Order = order, Modal = true });
         panel.AddComponent<OpeningPanel>();
-        Box("Backdrop", panel, 0, 0, root.Size.X, root.Size.Y, new Color(0, 0, 0, 0.55f));
+        Box("Backdrop", panel, 0, 0, root.Size.X, root.Size.Y, new Color(0, 0, 0, 0.55f)).GameObject.AddComponent<FillParent>();
         panel.SetActive(false);
         return panel;
     }

@@ -34,5 +34,26 @@ public sealed class BackKeyTests : IDisposable
         Assert.DoesNotContain(run.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("no scene", StringComparison.Ordinal));
     }
 
+    /// <summary>On either canvas, the level grid's and the game's on-screen back, tapped where it is shown, go back as the key does.</summary>
+    [Theory]
+    [InlineData(SceneIndex.LevelSelect, LevelSelectScene.BackPath, SceneIndex.Menu, false)]
+    [InlineData(SceneIndex.LevelSelect, LevelSelectScene.BackPath, SceneIndex.Menu, true)]
+    [InlineData(SceneIndex.Game, GameScene.BackPath, SceneIndex.LevelSelect, false)]
+    [InlineData(SceneIndex.Game, GameScene.BackPath, SceneIndex.LevelSelect, true)]
+    public void The_on_screen_back_goes_back_as_the_key_does(int scene, string back, int after, bool landscape)
+    {
+        using var run = new FrontEndRun(levels, ads: _ => network, canvas: landscape ? VelquorScenes.LandscapeCanvasSize : VelquorScenes.CanvasSize);
+        Translation.LevelIndex = 1;
+        run.Open(scene);
+        var click = run.Host.Get(SoundMain.SoundObjectName).GetComponent<AudioPlayer>()!;
+
+        Assert.True(run.Host.Tap(back));
+        run.Host.Step();
+
+        Assert.Equal(after, run.Scene);
+        Assert.Equal(1, click.PlayCount);
+        Assert.DoesNotContain(network.Banners, b => b.Shown);
+    }
+
     public void Dispose() => levels.Dispose();
 }

@@ -3,16 +3,16 @@ using Velquor.Game;
 
 namespace Velquor.Tests.Support;
 
-/// <summary>A headless host on a fresh data folder, running the game from its start values, with offline ads unless a network is made for it and the build's store addresses unless it is given others.</summary>
+/// <summary>A headless host on a fresh data folder (on the portrait canvas unless given another), running the game from its start values, with offline ads unless a network is made for it and the build's store addresses unless it is given others.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(string? contentRoot = null, int seed = 1234, string? dataFolder = null, string version = "", Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null)
+    public TestHost(string? contentRoot = null, int seed = 1234, string? dataFolder = null, string version = "", Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null, System.Numerics.Vector2? canvas = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("velquor-test-").FullName;
         ownsData = dataFolder is null;
         Host = new HeadlessHost(new HostOptions
         {
-            CanvasSize = VelquorScenes.CanvasSize,
+            CanvasSize = canvas ?? VelquorScenes.CanvasSize,
             DataFolder = DataFolder,
             ContentRoot = contentRoot ?? Fixtures.Path("levels"),
             Seed = seed,

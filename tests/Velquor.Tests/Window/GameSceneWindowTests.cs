@@ -38,8 +38,8 @@ public sealed class GameSceneWindowTests : IClassFixture<XvfbDisplay>, IDisposab
         Assert.DoesNotContain(Kind.Empty, kinds);
         Assert.Contains(Kind.Letters, kinds);
         Assert.Contains(Kind.Picture, kinds);
-        Assert.True(InkIn(shot, box, new Vector2(190, 48), new Vector2(300, 50)) > 30, "the level caption is drawn");
-        Assert.True(InkIn(shot, box, new Vector2(600, 65), new Vector2(140, 50)) > 30, "the coin label is drawn");
+        Assert.True(InkIn(shot, box, new Vector2(260, 48), new Vector2(300, 50)) > 30, "the level caption is drawn");
+        Assert.True(InkIn(shot, box, new Vector2(530, 65), new Vector2(140, 50)) > 30, "the coin label is drawn");
     }
 
     private enum Kind

@@ -22,16 +22,16 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     }
 
     [SkippableTheory]
-    [InlineData(960, 540)]
+    [InlineData(1200, 400)]
     [InlineData(400, 1000)]
     public void The_canvas_is_letterboxed_at_the_window_shape(int width, int height)
     {
         var shot = Screenshot(width, height, FontSampleScene.BuildIndex);
-        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasSize);
+        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasFor(width, height));
         Assert.Equal((width, height), (shot.Width, shot.Height));
         var (left, top) = ((int)box.Offset.X, (int)box.Offset.Y);
         var (right, bottom) = ((int)(box.Offset.X + box.Shown.X), (int)(box.Offset.Y + box.Shown.Y));
-        Assert.True(width > height ? left > 100 && top == 0 : top > 100 && left == 0, "the bars lie on the spare sides");
+        Assert.True(width > height ? left > 100 && top == 0 : top > 100 && left == 0, "the paper lies on the spare sides");
         for (var y = 0; y < height; y += 7)
         {
             for (var x = 0; x < width; x += 7)
@@ -40,7 +40,8 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
                 var onBar = x < left - 1 || x > right + 1 || y < top - 1 || y > bottom + 1;
                 if (onBar)
                 {
-                    Assert.True(shot.Luma(x, y) < 16, $"bar at {x},{y}");
+                    Assert.Equal(CanvasFrame.Beyond.R, shot[x, y].R);
+                    Assert.Equal(CanvasFrame.Beyond.B, shot[x, y].B);
                 }
                 else if (inCanvas && y < top + box.Shown.Y * 0.03f)
                 {
@@ -55,7 +56,7 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     {
         const int width = 960, height = 540;
         var shot = Screenshot(width, height, FontSampleScene.BuildIndex);
-        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasSize);
+        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasFor(width, height));
         var cells = Enumerable.Range(0, FontSampleScene.Characters.Length).Select(i => InkOf(shot, box, i)).ToArray();
         for (var i = 0; i < cells.Length; i++)
         {
@@ -83,7 +84,7 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     {
         const int width = 800, height = 600;
         var shot = Screenshot(width, height, FontSampleScene.BuildIndex);
-        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasSize);
+        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasFor(width, height));
         var small = InkColumns(shot, box, FontSampleScene.SmallCentre, FontSampleScene.SmallSize);
         var large = InkColumns(shot, box, FontSampleScene.LargeCentre, FontSampleScene.SmallSize * FontSampleScene.LargeTimes);
 
@@ -113,7 +114,7 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     {
         const int width = 405, height = 720;
         var shot = Screenshot(width, height, SceneIndex.LevelSelect);
-        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasSize);
+        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasFor(width, height));
         (int X, int Y) Pixel(float x, float y) => ((int)(box.Offset.X + x * box.Scale), (int)(box.Offset.Y + y * box.Scale));
         (byte R, byte G, byte B) At(float x, float y) => shot[Pixel(x, y).X, Pixel(x, y).Y];
 

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Board;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.FrontEnd;
+
+/// <summary>Every scene laid out on either canvas, and the game played on the landscape one through the hit test.</summary>
+[Collection(GameRunCollection.Name)]
+public sealed class LandscapeLayoutTests : IDisposable
+{
+    private readonly LevelFolder levels = new LevelFolder().Level(0, "cat", "dog").Level(1, "cow", "pig", "hen");
+
+    public static TheoryData<int, bool> Scenes() => new()
+    {
+        { SceneIndex.Language, false }, { SceneIndex.Language, true },
+        { SceneIndex.Menu, false }, { SceneIndex.Menu, true },
+        { SceneIndex.LevelSelect, false }, { SceneIndex.LevelSelect, true },
+        { SceneIndex.Game, false }, { SceneIndex.Game, true },
+    };
+
+    /// <summary>On either canvas every shown button of a scene lies whole on the canvas and none covers another.</summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_shown_button_lies_whole_on_the_canvas_and_apart_from_the_others(int scene, bool landscape)
+    {
+        var canvas = landscape ? VelquorScenes.LandscapeCanvasSize : VelquorScenes.CanvasSize;
+        using var run = new FrontEndRun(levels, canvas: canvas);
+        Translation.LevelIndex = 1;
+        run.Open(scene);
+        run.Host.Wait(3);
+
+        // The level grid's cards lie in a scrolling area that may run past the canvas; its own place is what counts.
+        var buttons = ShownButtons(run.Host).Where(b => !Scrolls(b.GameObject)).ToArray();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var (from, to) = Bounds(button.GameObject);
+            Assert.True(from.X >= 0 && from.Y >= 0 && to.X <= canvas.X && to.Y <= canvas.Y, $"{button.GameObject.Name} at {from}..{to} lies off the {canvas} canvas");
+        }
+
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            for (var j = i + 1; j < buttons.Length; j++)
+            {
+                var (a, b) = (Bounds(buttons[i].GameObject), Bounds(buttons[j].GameObject));
+                var apart = a.To.X <= b.From.X || b.To.X <= a.From.X || a.To.Y <= b.From.Y || b.To.Y <= a.From.Y;
+                Assert.True(apart, $"{buttons[i].GameObject.Name} and {buttons[j].GameObject.Name} overlap");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_board_is_played_through_the_hit_test_on_a_landscape_canvas_and_follows_a_change_of_shape()
+    {
+        using var game = new GameSceneDriver(levels, level: 1, canvas: VelquorScenes.LandscapeCanvasSize);
+        game.Host.Step(30);
+        Assert.Equal(new Vector3(VelquorScenes.LandscapeCanvasSize / 2, 0), game.Board.WorldPosition - game.Board.LocalPosition);
+
+        // Spell's taps land on each tile's centre, where the hit test finds its button.
+        game.Spell(0);
+        Assert.Equal([0], game.Saved.indexSolvedWords[0]);
+
+        game.Host.ResizeCanvas(VelquorScenes.CanvasSize);
+        game.Host.Step(30);
+        Assert.Equal(VelquorScenes.CanvasSize, game.Host.Get(GameScene.BoardPath).Parent!.Size);
+        game.Spell(2);
+        Assert.Equal([0, 2], game.Saved.indexSolvedWords[0]);
+    }
+
+    /// <summary>Moved to its landscape place, an object's place goes back when the canvas turns portrait again.</summary>
+    [Fact]
+    public void A_change_of_shape_and_back_leaves_every_object_where_it_was()
+    {
+        using var game = new GameSceneDriver(levels, level: 1);
+        game.Host.Step(30);
+        var before = Places(game.Host);
+
+        game.Host.ResizeCanvas(VelquorScenes.LandscapeCanvasSize);
+        game.Host.Step();
+        Assert.NotEqual(before[GameScene.BackPath], Places(game.Host)[GameScene.BackPath]);
+        game.Host.ResizeCanvas(VelquorScenes.CanvasSize);
+        game.Host.Step(30);
+
+        Assert.Equal(before, Places(game.Host));
+    }
+
+    /// <summary>Far down the grid, the current level's card stays in view, and takes a tap, as the grid turns from three columns to eight and back.</summary>
+    [Fact]
+    public void The_level_grid_keeps_the_current_level_in_view_as_the_canvas_changes_shape()
+    {
+        using var many = new LevelFolder();
+        for (var level = 0; level < 40; level++)
+        {
+            many.Level(level, "w" + level);
+        }
+
+        using var run = new FrontEndRun(many, progress: p => p.progress_ended_levels[0] = 36).Open(SceneIndex.LevelSelect);
+        var viewport = run.Host.Get("Levels");
+        foreach (var canvas in new[] { VelquorScenes.LandscapeCanvasSize, VelquorScenes.CanvasSize, VelquorScenes.LandscapeCanvasSize })
+        {
+            run.Host.ResizeCanvas(canvas);
+            run.Host.Step();
+            var current = run.LevelButtons[36];
+            var (from, to) = (Bounds(current), Bounds(viewport));
+            Assert.True(from.From.Y >= to.From.Y && from.To.Y <= to.To.Y, $"the current card at {from} lies outside the grid's view {to} on the {canvas} canvas");
+        }
+
+        Assert.True(run.Host.Tap(run.LevelButtons[36]));
+        Assert.Equal(36, Translation.LevelIndex);
+    }
+
+    public void Dispose() => levels.Dispose();
+
+    /// <summary>Where the scene's own objects stand, and their size, by name.</summary>
+    private static Dictionary<string, (Vector3, Vector2)> Places(HeadlessHost host) =>
+        host.Scenes.Active!.Root.Children.GroupBy(c => c.Name).ToDictionary(g => g.Key, g => (g.First().WorldPosition, g.First().Size));
+
+    private static bool Scrolls(GameObject node) => node.Parent is { } parent && (parent.GetComponent<ScrollArea>() is not null || Scrolls(parent));
+
+    private static IEnumerable<Button> ShownButtons(EngineHost host) =>
+        host.Layers.ReachableNodes(node => node.ActiveSelf).Select(n => n.GetComponent<Button>()).OfType<Button>().Where(b => b.GameObject.ActiveInScene);
+
+    private static (Vector2 From, Vector2 To) Bounds(GameObject node)
+    {
+        var centre = new Vector2(node.WorldPosition.X, node.WorldPosition.Y);
+        var half = node.Size * new Vector2(Math.Abs(node.WorldScale.X), Math.Abs(node.WorldScale.Y)) / 2;
+        return (centre - half, centre + half);
+    }
+}

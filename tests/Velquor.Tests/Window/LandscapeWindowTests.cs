@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Numerics;
+using Velquor.Desktop;
+using Velquor.Desktop.Window;
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.Window;
+
+/// <summary>Every scene in windows of both shapes, the paper beyond the canvas; the on-screen back in a landscape window.</summary>
+public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisposable
+{
+    private static readonly (byte R, byte G, byte B) Paper = ((byte)MathF.Round(Ui.Paper.R * 255), (byte)MathF.Round(Ui.Paper.G * 255), (byte)MathF.Round(Ui.Paper.B * 255));
+    private readonly XvfbDisplay display;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-landscape-");
+
+    public LandscapeWindowTests(WideXvfbDisplay wide)
+    {
+        display = wide.Display;
+    }
+
+    /// <summary>
+    /// Each scene fills the window with its canvas or shows the paper beyond it: no black bar. The
+    /// window's edges are paper all round, but where the canvas's own bottom edge carries the
+    /// banner, and every pixel off the canvas is paper.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    [InlineData(720, 1280)]
+    public void Every_scene_shows_no_bar_at_the_window_shape(int width, int height)
+    {
+        display.Require();
+        var scenes = new[] { SceneIndex.Language, SceneIndex.Menu, SceneIndex.LevelSelect, SceneIndex.Game };
+        var shots = scenes.AsParallel().Select(scene => Screenshot(width, height, scene)).ToArray();
+        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasFor(width, height));
+        var (left, top) = ((int)box.Offset.X, (int)box.Offset.Y);
+        var (right, bottom) = ((int)MathF.Ceiling(box.Offset.X + box.Shown.X), (int)MathF.Ceiling(box.Offset.Y + box.Shown.Y));
+        Assert.True(box.Shown.X >= width - 1 || box.Shown.Y >= height - 1, "the canvas is as large as fits");
+        for (var i = 0; i < scenes.Length; i++)
+        {
+            var shot = shots[i];
+            Assert.Equal((width, height), (shot.Width, shot.Height));
+            var banner = bottom - (int)(box.Shown.Y * 0.12f);
+            for (var y = 0; y < height; y += 3)
+            {
+                for (var x = 0; x < width; x += 3)
+                {
+                    var offCanvas = x < left - 1 || x > right + 1 || y < top - 1 || y > bottom + 1;
+                    var edge = x < 2 || y < 2 || x >= width - 3 || (y >= height - 3 && y > bottom + 1);
+                    if (offCanvas || (edge && y < banner))
+                    {
+                        Assert.True(NearPaper(shot[x, y]), $"scene {scenes[i]}: {shot[x, y]} at {x},{y} is no paper");
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>In a landscape window the game scene's back, clicked with the pointer, leaves the level: two presses of Esc then quit from the menu.</summary>
+    [SkippableFact]
+    public void The_on_screen_back_leaves_the_level_in_a_landscape_window()
+    {
+        const int width = 1200, height = 675;
+        display.Require();
+        var data = folder.CreateSubdirectory("data").FullName;
+        var log = Path.Combine(data, AppNames.LogFile);
+        var xdotool = new Xdotool(display);
+        var back = BackInWindow(width, height);
+        var quit = false;
+
+        DesktopExecutable.RunAndEnd(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            () =>
+            {
+                var window = xdotool.WaitForWindow();
+                // The ad manager's first request, refused at once, says the level has come up.
+                Assert.True(RunLog.WaitFor(log, "no fill: the house network is switched off", TimeSpan.FromSeconds(20)));
+                Thread.Sleep(700);
+                xdotool.Click(window, back);
+                Thread.Sleep(1000);
+                xdotool.Key("Escape");
+                Thread.Sleep(1000);
+                xdotool.Key("Escape");
+
+                // The window's place is written as the game ends.
+                var until = DateTime.UtcNow.AddSeconds(15);
+                while (!(quit = File.Exists(WindowPlacement.PathIn(data))) && DateTime.UtcNow < until)
+                {
+                    Thread.Sleep(100);
+                }
+            },
+            "--window", $"{width}x{height}", "--data-dir", data, "--ads", "none", "--lang", "0",
+            "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--level", "1");
+
+        Assert.True(quit, "the back left the level, so that two presses of Esc quit from the menu:\n" + RunLog.Text(log));
+    }
+
+    /// <summary>The window point at the centre of the game scene's back, as the landscape canvas lays it out.</summary>
+    private Vector2 BackInWindow(int width, int height)
+    {
+        var canvas = VelquorScenes.CanvasFor(width, height);
+        using var layout = new TestHost(Path.Combine(Fixtures.RepositoryRoot, "content", "Resources"), dataFolder: folder.CreateSubdirectory("layout").FullName, canvas: canvas);
+        Translation.LevelIndex = 1;
+        layout.Host.Start(SceneIndex.Game);
+        layout.Host.Step(2);
+        var box = Letterbox.Fit(new(width, height), canvas);
+        var centre = layout.Host.Get(GameScene.BackPath).WorldPosition;
+        return new Vector2(centre.X, centre.Y) * box.Scale + box.Offset;
+    }
+
+    private static bool NearPaper((byte R, byte G, byte B) pixel) =>
+        Math.Abs(pixel.R - Paper.R) <= 4 && Math.Abs(pixel.G - Paper.G) <= 4 && Math.Abs(pixel.B - Paper.B) <= 4;
+
+    private PngImage Screenshot(int width, int height, int scene)
+    {
+        var path = Path.Combine(folder.FullName, $"shot-{width}x{height}-{scene}.png");
+        var (code, errors) = DesktopExecutable.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            [
+                "--frames", "30", "--screenshot", path, "--window", $"{width}x{height}", "--scene", scene.ToString(CultureInfo.InvariantCulture),
+                "--level", "1", "--data-dir", folder.CreateSubdirectory($"data-{width}x{height}-{scene}").FullName,
+                // A language chosen on the command line would skip the language scene.
+                .. scene == SceneIndex.Language ? Array.Empty<string>() : ["--lang", "0"],
+            ]);
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        return PngImage.Read(path);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            folder.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
