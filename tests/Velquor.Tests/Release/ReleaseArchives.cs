@@ -15,6 +15,12 @@ public sealed class ReleaseArchives : IDisposable
     private string? linuxGame;
 
     public ReleaseArchives()
+        : this(Machines)
+    {
+    }
+
+    /// <summary>Only the archives for those machines.</summary>
+    internal ReleaseArchives(params string[] machines)
     {
         Folder = Directory.CreateTempSubdirectory("velquor-release-test-");
         var start = new ProcessStartInfo("bash")
@@ -23,7 +29,7 @@ public sealed class ReleaseArchives : IDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var arg in (string[])[Path.Combine(Fixtures.RepositoryRoot, "tools", "release"), Folder.FullName, .. Machines])
+        foreach (var arg in (string[])[Path.Combine(Fixtures.RepositoryRoot, "tools", "release"), Folder.FullName, .. machines])
         {
             start.ArgumentList.Add(arg);
         }
@@ -56,6 +62,14 @@ public sealed class ReleaseArchives : IDisposable
     public static string Name(string machine) => $"velquor-{Desktop.AppVersion.Text}-{machine}";
 
     public string Archive(string machine, string extension) => Path.Combine(Folder.FullName, Name(machine) + extension);
+
+    /// <summary>The Windows archive unpacked: the folder that holds velquor.exe.</summary>
+    public string UnpackWindows()
+    {
+        var unpacked = Directory.CreateDirectory(Path.Combine(Folder.FullName, "unpacked"));
+        ZipFile.ExtractToDirectory(Archive("win-x64", ".zip"), unpacked.FullName, overwriteFiles: true);
+        return Path.Combine(unpacked.FullName, Name("win-x64"));
+    }
 
     private string Unpack(string machine)
     {

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Velquor.Tests.Support;
+
+namespace Velquor.Tests.Release;
+
+/// <summary>
+/// The Windows archive unpacked, and run under Wine 10 in the chroot that tools/wine-chroot
+/// makes. Where there is no chroot the tests skip, saying how to make it; where they must run
+/// (CI sets VELQUOR_WINE_TESTS=required) they fail instead.
+/// </summary>
+public sealed class WineGame : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
+    private static readonly string Script = Path.Combine(Fixtures.RepositoryRoot, "tools", "wine-chroot");
+    private readonly ReleaseArchives? archives;
+
+    public WineGame()
+    {
+        if (!OperatingSystem.IsLinux() || RunScript(Path.GetTempPath(), null, null, "ready").ExitCode != 0)
+        {
+            SkipReason = "no Wine chroot to run the Windows build in (run tools/wine-chroot prepare as root, as .ci/run does)";
+            return;
+        }
+
+        archives = new ReleaseArchives("win-x64");
+        Folder = archives.UnpackWindows();
+    }
+
+    /// <summary>The folder that holds velquor.exe.</summary>
+    public string Folder { get; } = "";
+
+    public string? SkipReason { get; }
+
+    /// <summary>Fails where the Wine tests must run, skips elsewhere, when there is no chroot.</summary>
+    public void Require()
+    {
+        Assert.False(SkipReason is not null && Environment.GetEnvironmentVariable("VELQUOR_WINE_TESTS") == "required", SkipReason);
+        Skip.If(SkipReason is not null, SkipReason);
+    }
+
+    /// <summary>The path as the Windows program names it: the machine's root is its drive Z:.</summary>
+    public static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
+
+    /// <summary>Runs velquor.exe, in a window on that X display when one is given, while a player does what is given.</summary>
+    public (int ExitCode, string Output, string Errors) Run(string? display, Action? whileRunning, params string[] args) =>
+        RunScript(Folder, display, whileRunning, ["run", "wine", "velquor.exe", .. args]);
+
+    public void Dispose() => archives?.Dispose();
+
+    private static (int ExitCode, string Output, string Errors) RunScript(string folder, string? display, Action? whileRunning, params string[] args)
+    {
+        var start = new ProcessStartInfo(Script)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder,
+        };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"tools/wine-chroot {string.Join(' ', args)} did not exit");
+        }
+
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using Velquor.Desktop;
+using Velquor.Desktop.Window;
+using Velquor.Engine;
+using Velquor.Game;
+using Velquor.Tests.Soak;
+using Velquor.Tests.Support;
+using Velquor.Tests.Window;
+
+namespace Velquor.Tests.Release;
+
+/// <summary>The Windows archive played under Wine: its version, a seeded level headless as the tested build plays it, and zero-hold taps in its window.</summary>
+[Collection(GameRunCollection.Name)]
+public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDisplay>, IDisposable
+{
+    private const int Width = 432, Height = 768, Taps = 20;
+    private static readonly string Content = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
+    private readonly WineGame wine;
+    private readonly XvfbDisplay display;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-wine-");
+
+    public WineTests(WineGame wine, XvfbDisplay display)
+    {
+        this.wine = wine;
+        this.display = display;
+    }
+
+    private string Log => Path.Combine(folder.FullName, "velquor.log");
+
+    [SkippableFact]
+    public void Prints_its_version()
+    {
+        wine.Require();
+        var (code, output, errors) = wine.Run(null, null, "--version");
+        Assert.True(code == 0, output + errors);
+        Assert.Equal($"velquor {AppVersion.Text}", output.Trim());
+    }
+
+    [SkippableFact]
+    public void Plays_a_seeded_level_headless_to_the_same_end_and_save_as_the_tested_build()
+    {
+        wine.Require();
+        var tested = Directory.CreateDirectory(Path.Combine(folder.FullName, "tested")).FullName;
+        string[] run = ["--headless", "--autoplay", "1", "--seed", "6", "--lang", "5"];
+
+        var (code, output, errors) = wine.Run(null, null, [.. run, "--data-dir", WineGame.WindowsPath(folder.FullName)]);
+        var alone = AutoplayCommandTests.Run([.. run, "--data-dir", tested]);
+
+        Assert.True(code == 0, output + errors);
+        Assert.StartsWith("autoplay: 1 levels,", output);
+        Assert.Equal(alone.Output.ReplaceLineEndings(), output.ReplaceLineEndings());
+        Assert.Equal(File.ReadAllBytes(Path.Combine(tested, SavesXMLLogic.FileName)), File.ReadAllBytes(Path.Combine(folder.FullName, SavesXMLLogic.FileName)));
+    }
+
+    /// <summary>As on Linux: a touchpad's tap sends down and up at once, which the window procedure hears.</summary>
+    [SkippableFact]
+    public void Every_zero_hold_tap_on_the_current_level_opens_it()
+    {
+        wine.Require();
+        display.RequireScreen();
+        var xdotool = new Xdotool(display);
+        Save(p => p.progress_ended_levels[0] = 1);
+        var card = CurrentLevelCard();
+
+        var (code, output, errors) = wine.Run(display.Name, () =>
+        {
+            // Enter opens the level too, and says when the game has come up and hears the pointer.
+            var window = xdotool.WaitForWindow();
+            xdotool.Key("Return");
+            for (var tap = 1; tap <= Taps && Await(() => Count("1 tr") == tap) && AwaitScene(SceneIndex.Game, tap); tap++)
+            {
+                // The grid is tapped once it is drawn where the player sees it.
+                display.Settle(() =>
+                {
+                    xdotool.Key("Escape");
+                    AwaitScene(SceneIndex.LevelSelect, 1 + tap);
+                });
+                xdotool.Tap(window, card);
+            }
+
+            Await(() => Count("1 tr") == 1 + Taps);
+            AwaitScene(SceneIndex.Game, 1 + Taps);
+
+            // Back out scene by scene until the menu's back key quits.
+            for (var scene = SceneIndex.Game; scene > SceneIndex.Menu; scene--)
+            {
+                var before = Count(SceneManager.LoadedLine(scene - 1));
+                xdotool.Key("Escape");
+                AwaitScene(scene - 1, before + 1);
+            }
+
+            xdotool.Key("Escape");
+        }, "--scene", SceneIndex.LevelSelect.ToString(CultureInfo.InvariantCulture), "--window", $"{Width}x{Height}", "--ads", "none", "--data-dir", WineGame.WindowsPath(folder.FullName));
+
+        Assert.True(code == 0, $"exit code {code}: {output}{errors}");
+        Assert.Equal(1 + Taps, Count("1 tr"));
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            folder.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>The window point at the centre of the current level's card, as the level grid lays it out.</summary>
+    private Vector2 CurrentLevelCard()
+    {
+        using var test = new TestHost(Content, dataFolder: folder.FullName);
+        Translation.languageindex = 0;
+        test.Host.Start(SceneIndex.LevelSelect);
+        test.Host.Step(2);
+        var button = test.Host.Get(LevelSelectScene.GridPath).Children[1].GetComponentInChildren<Button>()!;
+        var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
+        var centre = button.GameObject.WorldPosition;
+        return new Vector2(centre.X, centre.Y) * box.Scale + box.Offset;
+    }
+
+    private void Save(Action<SaveValue> progress)
+    {
+        using var test = new TestHost(Content, dataFolder: folder.FullName);
+        var record = new SaveValue { lanindex = 0 };
+        progress(record);
+        record.ValueSave();
+    }
+
+    /// <summary>Whether the scene has been loaded that many times in the run; from then on it takes the input.</summary>
+    private bool AwaitScene(int scene, int times) => Await(() => Count(SceneManager.LoadedLine(scene)) >= times);
+
+    private static bool Await(Func<bool> done) => RunLog.Wait(done, TimeSpan.FromSeconds(30));
+
+    /// <summary>Lines of the log that are exactly the line; the Windows build ends its lines with CR LF.</summary>
+    private int Count(string line) => RunLog.Text(Log).ReplaceLineEndings("\n").Split('\n').Count(l => l == line);
+}
