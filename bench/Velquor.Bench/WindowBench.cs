@@ -46,6 +46,14 @@ public sealed class WindowBench : IDisposable
         Renderer.Draw(Host.Scenes, letterbox);
     });
 
+    /// <summary>One turn as the window runs it: the frame shown (drawn when it changed) and the next run.</summary>
+    public void Turn(Redraw redraw)
+    {
+        redraw.Show(Host.Scenes, () => Draw(() => Renderer.Draw(Host.Scenes, letterbox)));
+        redraw.NextFrame();
+        Host.RunFrame(HeadlessHost.DefaultFrameTime);
+    }
+
     /// <summary>A frame of other drawing work into the same window.</summary>
     public void Draw(Action draw) => CanvasFrame.Present(letterbox, draw);
 

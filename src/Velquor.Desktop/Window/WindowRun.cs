@@ -67,7 +67,7 @@ public static class WindowRun
         Raylib.SetWindowMinSize(180, 180);
         if (launch.Frames is null)
         {
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(Redraw.FramesPerSecond);
         }
 
         var dataFolder = host.App.PersistentDataPath;
@@ -87,12 +87,14 @@ public static class WindowRun
         WindowPlacement? placement = null;
         var letterbox = CurrentLetterbox(host);
         void DrawScenes() => renderer.Draw(host.Scenes, letterbox);
+        var redraw = new Redraw { Paced = launch.Frames is null };
         try
         {
-            // Each turn draws the frame that was run last, then reads the input and runs the next.
+            // Each turn shows the frame that was run last (drawing it when it shows something
+            // new), then reads the input and runs the next.
             for (var frame = 1; ; frame++)
             {
-                CanvasFrame.Present(letterbox, DrawScenes);
+                redraw.Show(host.Scenes, () => CanvasFrame.Present(letterbox, DrawScenes));
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
                 {
                     var position = Raylib.GetWindowPosition();
@@ -131,7 +133,7 @@ public static class WindowRun
                     Raylib.ToggleBorderlessWindowed();
                 }
 
-                host.RunFrame(launch.FrameTime(Raylib.GetFrameTime()));
+                host.RunFrame(launch.FrameTime(redraw.NextFrame()));
                 cursor.Follow(host.Pointer);
             }
         }

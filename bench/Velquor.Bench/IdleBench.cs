@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Velquor.Desktop.Window;
+using Velquor.Engine;
+using Velquor.Game;
+
+namespace Velquor.Bench;
+
+/// <summary>
+/// The process's CPU time while nothing moves, for the menu, the level grid and a level's board,
+/// each turned as the window turns it at 60 frames a second, against a bare Raylib loop drawing
+/// a board's tiles and labels every frame at 60 frames a second, in the same window and run.
+/// Also the longest frame of a level start, its pictures decoded included.
+/// </summary>
+public sealed class IdleBench : IBenchmark
+{
+    // The level the baseline's board comes from, and the one whose start is timed: another, so
+    // that none of its pictures is decoded yet.
+    private const int BareLevel = 11;
+    private const int TimedLevel = 12;
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Measured = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan LevelStart = TimeSpan.FromSeconds(2);
+
+    public string Name => "idle";
+
+    public void Run(TextWriter output)
+    {
+        if (Display.Missing() is { } reason)
+        {
+            output.WriteLine($"skipped: needs a display, and there is {reason}; run it under xvfb-run");
+            return;
+        }
+
+        using var window = new WindowBench();
+        Raylib.SetTargetFPS(Redraw.FramesPerSecond);
+        try
+        {
+            Measure(output, window);
+        }
+        finally
+        {
+            Raylib.SetTargetFPS(0);
+        }
+    }
+
+    private static void Measure(TextWriter output, WindowBench window)
+    {
+        var host = window.Host;
+        var redraw = new Redraw();
+        void Turns(TimeSpan span)
+        {
+            for (var watch = Stopwatch.StartNew(); watch.Elapsed < span;)
+            {
+                window.Turn(redraw);
+            }
+        }
+
+        double Resting(int scene)
+        {
+            host.Scenes.LoadScene(scene);
+            Turns(Settle);
+            return Cpu(() => Turns(Measured));
+        }
+
+        Translation.LevelIndex = BareLevel;
+        host.Start(SceneIndex.Game);
+        Turns(Settle);
+        var bare = new FrameBareLoop(host.Scenes, window.Font, window.Renderer.Shader, window.Renderer.Textures);
+        double Bare() => Cpu(() =>
+        {
+            for (var watch = Stopwatch.StartNew(); watch.Elapsed < Measured;)
+            {
+                window.Draw(bare.Draw);
+            }
+        });
+
+        var bareFirst = Bare();
+        var menu = Resting(SceneIndex.Menu);
+        var grid = Resting(SceneIndex.LevelSelect);
+
+        Translation.LevelIndex = TimedLevel;
+        host.Scenes.LoadScene(SceneIndex.Game);
+        var longest = TimeSpan.Zero;
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < LevelStart;)
+        {
+            var frame = Stopwatch.StartNew();
+            window.Turn(redraw);
+            longest = frame.Elapsed > longest ? frame.Elapsed : longest;
+        }
+
+        Turns(Settle);
+        var board = Cpu(() => Turns(Measured));
+        var bareLast = Bare();
+        var baseline = (bareFirst + bareLast) / 2;
+
+        output.WriteLine($"bare loop: {bare.Count} draws a frame at {Redraw.FramesPerSecond} frames a second, {bareFirst:P0} and {bareLast:P0} of a core (before and after)");
+        foreach (var (what, cpu) in new[] { ("menu", menu), ("level grid", grid), ($"board of level {TimedLevel + 1}", board) })
+        {
+            output.WriteLine($"{what} at rest: {cpu:P1} of a core, ratio {cpu / baseline:F3} (target 0.25 or less)");
+        }
+
+        output.WriteLine($"longest frame of the start of level {TimedLevel + 1}: {longest.TotalMilliseconds:F1} ms (target 50 or less)");
+    }
+
+    /// <summary>The process's CPU time over the work (every thread, the GL driver's too), as a share of one core.</summary>
+    private static double Cpu(Action work)
+    {
+        using var process = Process.GetCurrentProcess();
+        var before = process.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        work();
+        process.Refresh();
+        return (process.TotalProcessorTime - before) / wall.Elapsed;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Velquor.Engine;
+
+namespace Velquor.Desktop.Window;
+
+/// <summary>
+/// The window's turns: each draws the frame again only when what the scenes show has changed (an
+/// animation, a press, a hover easing in, a task that changed a label), when the window changed
+/// (a resize, full screen, focus, coming back from the task bar), and a few times a second
+/// whatever happens, so that a window uncovered by another repaints. Otherwise the picture on the
+/// screen is still the right one, and the turn only sleeps out its time and takes the events.
+/// </summary>
+public sealed class Redraw
+{
+    public const int FramesPerSecond = 60;
+
+    /// <summary>The longest a window goes without drawing.</summary>
+    public static readonly TimeSpan Repaint = TimeSpan.FromSeconds(0.25);
+
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
+
+    private readonly ShownState shown = new();
+    private readonly Stopwatch sinceDrawn = new();
+    private readonly Stopwatch turn = Stopwatch.StartNew();
+    private (int Width, int Height, bool Focused, bool Minimized, bool Full) window;
+
+    /// <summary>Whether a turn waits out the frame's time; a run of a fixed number of frames does not.</summary>
+    public bool Paced { get; init; } = true;
+
+    /// <summary>Presents the frame when it is due, then sleeps out the turn's time; whether it was drawn.</summary>
+    public bool Show(SceneManager scenes, Action present)
+    {
+        if (Due(scenes))
+        {
+            present();
+            // A drawn frame has mostly waited in its swap; the first after a rest, which the
+            // window layer does not hold back, waits here.
+            WaitOut();
+            return true;
+        }
+
+        // The events a drawn frame takes after its swap.
+        WaitOut();
+        Raylib.PollInputEvents();
+        return false;
+    }
+
+    /// <summary>Seconds since the last turn began, and a new one begins: the frame's measured time.</summary>
+    public float NextFrame()
+    {
+        var seconds = (float)turn.Elapsed.TotalSeconds;
+        turn.Restart();
+        return seconds;
+    }
+
+    private bool Due(SceneManager scenes)
+    {
+        var changed = shown.Changed(scenes.Roots);
+        var now = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+        var due = changed || now != window || !sinceDrawn.IsRunning || sinceDrawn.Elapsed >= Repaint;
+        window = now;
+        if (due)
+        {
+            sinceDrawn.Restart();
+        }
+
+        return due;
+    }
+
+    private void WaitOut()
+    {
+        var left = FrameTime - turn.Elapsed;
+        if (Paced && left > TimeSpan.Zero)
+        {
+            Thread.Sleep(left);
+        }
+    }
+}
