@@ -48,19 +48,22 @@ public sealed class IdleBench : IBenchmark
     {
         var host = window.Host;
         var redraw = new Redraw();
+        var (turns, drawn) = (0, 0);
         void Turns(TimeSpan span)
         {
-            for (var watch = Stopwatch.StartNew(); watch.Elapsed < span;)
+            (turns, drawn) = (0, 0);
+            for (var watch = Stopwatch.StartNew(); watch.Elapsed < span; turns++)
             {
-                window.Turn(redraw);
+                drawn += window.Turn(redraw) ? 1 : 0;
             }
         }
 
-        double Resting(int scene)
+        (double Cpu, string Drawn) Resting(int scene)
         {
             host.Scenes.LoadScene(scene);
             Turns(Settle);
-            return Cpu(() => Turns(Measured));
+            var cpu = Cpu(() => Turns(Measured));
+            return (cpu, $"{drawn} of {turns} frames drawn");
         }
 
         Translation.LevelIndex = BareLevel;
@@ -90,16 +93,24 @@ public sealed class IdleBench : IBenchmark
         }
 
         Turns(Settle);
-        var board = Cpu(() => Turns(Measured));
+        var board = (Cpu(() => Turns(Measured)), $"{drawn} of {turns} frames drawn");
+        var moving = Cpu(() =>
+        {
+            for (var watch = Stopwatch.StartNew(); watch.Elapsed < Measured;)
+            {
+                window.Frame();
+            }
+        });
         var bareLast = Bare();
         var baseline = (bareFirst + bareLast) / 2;
 
         output.WriteLine($"bare loop: {bare.Count} draws a frame at {Redraw.FramesPerSecond} frames a second, {bareFirst:P0} and {bareLast:P0} of a core (before and after)");
-        foreach (var (what, cpu) in new[] { ("menu", menu), ("level grid", grid), ($"board of level {TimedLevel + 1}", board) })
+        foreach (var (what, (cpu, frames)) in new[] { ("menu", menu), ("level grid", grid), ($"board of level {TimedLevel + 1}", board) })
         {
-            output.WriteLine($"{what} at rest: {cpu:P1} of a core, ratio {cpu / baseline:F3} (target 0.25 or less)");
+            output.WriteLine($"{what} at rest: {cpu:P1} of a core ({frames}), ratio {cpu / baseline:F3} (target 0.25 or less)");
         }
 
+        output.WriteLine($"board drawn every frame, as while something moves: {moving:P1} of a core, ratio {moving / baseline:F2}");
         output.WriteLine($"longest frame of the start of level {TimedLevel + 1}: {longest.TotalMilliseconds:F1} ms (target 50 or less)");
     }
 

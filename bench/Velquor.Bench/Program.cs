@@ -1,9 +1,9 @@
 using Velquor.Bench;
 
-// Runs every benchmark of this assembly, or those whose names are given.
-var benches = typeof(IBenchmark).Assembly.GetTypes()
-    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+// Runs every benchmark, or those whose names are given. They are listed here rather than found
+// by reflection, which the player build's trimming would have to be told about.
+IBenchmark[] all = [new FrameBench(), new GameSceneFrameBench(), new IdleBench(), new MemoryBench(), new SaveFileBench(), new StartupBench()];
+var benches = all
     .Where(b => args.Length == 0 || args.Contains(b.Name))
     .OrderBy(b => b.Name)
     .ToList();

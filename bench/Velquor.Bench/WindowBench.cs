@@ -46,12 +46,13 @@ public sealed class WindowBench : IDisposable
         Renderer.Draw(Host.Scenes, letterbox);
     });
 
-    /// <summary>One turn as the window runs it: the frame shown (drawn when it changed) and the next run.</summary>
-    public void Turn(Redraw redraw)
+    /// <summary>One turn as the window runs it: the frame shown (drawn when it changed) and the next run; whether it was drawn.</summary>
+    public bool Turn(Redraw redraw)
     {
-        redraw.Show(Host.Scenes, () => Draw(() => Renderer.Draw(Host.Scenes, letterbox)));
+        var drawn = redraw.Show(Host.Scenes, () => Draw(() => Renderer.Draw(Host.Scenes, letterbox)));
         redraw.NextFrame();
         Host.RunFrame(HeadlessHost.DefaultFrameTime);
+        return drawn;
     }
 
     /// <summary>A frame of other drawing work into the same window.</summary>

@@ -25,13 +25,16 @@ public sealed class Redraw
     private readonly Stopwatch turn = Stopwatch.StartNew();
     private (int Width, int Height, bool Focused, bool Minimized, bool Full) window;
 
-    /// <summary>Whether a turn waits out the frame's time; a run of a fixed number of frames does not.</summary>
-    public bool Paced { get; init; } = true;
+    /// <summary>
+    /// Draws every turn and waits for nothing, as a run of a fixed number of frames does: its
+    /// frames, timed by their drawing, are what a test that types or taps during it counts on.
+    /// </summary>
+    public bool EveryFrame { get; init; }
 
     /// <summary>Presents the frame when it is due, then sleeps out the turn's time; whether it was drawn.</summary>
     public bool Show(SceneManager scenes, Action present)
     {
-        if (Due(scenes))
+        if (EveryFrame || Due(scenes))
         {
             present();
             // A drawn frame has mostly waited in its swap; the first after a rest, which the
@@ -71,7 +74,7 @@ public sealed class Redraw
     private void WaitOut()
     {
         var left = FrameTime - turn.Elapsed;
-        if (Paced && left > TimeSpan.Zero)
+        if (!EveryFrame && left > TimeSpan.Zero)
         {
             Thread.Sleep(left);
         }

@@ -87,7 +87,7 @@ public static class WindowRun
         WindowPlacement? placement = null;
         var letterbox = CurrentLetterbox(host);
         void DrawScenes() => renderer.Draw(host.Scenes, letterbox);
-        var redraw = new Redraw { Paced = launch.Frames is null };
+        var redraw = new Redraw { EveryFrame = launch.Frames is not null };
         try
         {
             // Each turn shows the frame that was run last (drawing it when it shows something
