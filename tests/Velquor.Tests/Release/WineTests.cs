@@ -66,7 +66,13 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
         var (code, output, errors) = wine.Run(display.Name, () =>
         {
             // Enter opens the level too, and says when the game has come up and hears the pointer.
-            var window = xdotool.WaitForWindow();
+            // Wine drops a key that comes before its window is up, so the grid is drawn first.
+            var window = "";
+            display.Settle(() =>
+            {
+                window = xdotool.WaitForWindow();
+                AwaitScene(SceneIndex.LevelSelect, 1);
+            });
             xdotool.Key("Return");
             for (var tap = 1; tap <= Taps && Await(() => Count("1 tr") == tap) && AwaitScene(SceneIndex.Game, tap); tap++)
             {
