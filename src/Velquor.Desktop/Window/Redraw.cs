@@ -16,7 +16,7 @@ public sealed class Redraw
     public const int FramesPerSecond = 60;
 
     /// <summary>The longest a window goes without drawing.</summary>
-    public static readonly TimeSpan Repaint = TimeSpan.FromSeconds(0.25);
+    public static readonly TimeSpan Repaint = TimeSpan.FromSeconds(1.0 / 3);
 
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
 
