@@ -59,9 +59,13 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
         }
     }
 
-    /// <summary>In a landscape window the game scene's back, clicked with the pointer, leaves the level: two presses of Esc then quit from the menu.</summary>
+    /// <summary>
+    /// A portrait window turned landscape while a level is played lays the level out anew at
+    /// once: the game scene's back, clicked with the pointer where the landscape layout shows
+    /// it, leaves the level, so that two presses of Esc then quit from the menu.
+    /// </summary>
     [SkippableFact]
-    public void The_on_screen_back_leaves_the_level_in_a_landscape_window()
+    public void The_on_screen_back_leaves_the_level_in_a_window_turned_landscape()
     {
         const int width = 1200, height = 675;
         display.Require();
@@ -78,6 +82,13 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
                 var window = xdotool.WaitForWindow();
                 // The ad manager's first request, refused at once, says the level has come up.
                 Assert.True(RunLog.WaitFor(log, "no fill: the house network is switched off", TimeSpan.FromSeconds(20)));
+                xdotool.Resize(window, width, height);
+                var resized = DateTime.UtcNow.AddSeconds(10);
+                while (xdotool.WindowSize(window) != (width, height) && DateTime.UtcNow < resized)
+                {
+                    Thread.Sleep(50);
+                }
+
                 Thread.Sleep(700);
                 xdotool.Click(window, back);
                 Thread.Sleep(1000);
@@ -92,7 +103,7 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
                     Thread.Sleep(100);
                 }
             },
-            "--window", $"{width}x{height}", "--data-dir", data, "--ads", "none", "--lang", "0",
+            "--window", "432x768", "--data-dir", data, "--ads", "none", "--lang", "0",
             "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--level", "1");
 
         Assert.True(quit, "the back left the level, so that two presses of Esc quit from the menu:\n" + RunLog.Text(log));

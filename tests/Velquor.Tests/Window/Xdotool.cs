@@ -66,6 +66,10 @@ public sealed class Xdotool
     public void MoveTo(string window, Vector2 point) => Run(
         "mousemove", "--window", window, ((int)point.X).ToString(CultureInfo.InvariantCulture), ((int)point.Y).ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>Resizes the window, as dragging its edge does.</summary>
+    public void Resize(string window, int width, int height) =>
+        Run("windowsize", window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Puts the primary button down where the pointer is, or lets it up.</summary>
     public void Button(bool down) => Run(down ? "mousedown" : "mouseup", "1");
 
