@@ -4,7 +4,10 @@ using Raylib_cs;
 // the game does, draws one frame of text and closes.
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-Raylib.InitWindow(405, 720, "Velquor bare window");
+// The same window size as the game's in the bench, which VELQUOR_BENCH_WINDOW (WIDTHxHEIGHT) may give.
+var size = (Environment.GetEnvironmentVariable("VELQUOR_BENCH_WINDOW") ?? "").Split('x');
+var (width, height) = size.Length == 2 && int.TryParse(size[0], out var w) && int.TryParse(size[1], out var h) && w > 0 && h > 0 ? (w, h) : (405, 720);
+Raylib.InitWindow(width, height, "Velquor bare window");
 Raylib.BeginDrawing();
 Raylib.ClearBackground(Color.White);
 Raylib.DrawText("Velquor", 20, 20, 40, Color.Black);
