@@ -91,9 +91,13 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
 
                 Thread.Sleep(700);
                 xdotool.Click(window, back);
-                Thread.Sleep(1000);
+
+                // Each Esc once the scene before it has come up: a key that comes with a scene change goes nowhere.
+                RunLog.WaitFor(log, "scene 2", TimeSpan.FromSeconds(15));
+                Thread.Sleep(500);
                 xdotool.Key("Escape");
-                Thread.Sleep(1000);
+                RunLog.WaitFor(log, "scene 1", TimeSpan.FromSeconds(15));
+                Thread.Sleep(500);
                 xdotool.Key("Escape");
 
                 // The window's place is written as the game ends.
