@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Velquor.Desktop;
-using Velquor.Desktop.Window;
 using Velquor.Engine;
 using Velquor.Game;
 using Velquor.Tests.Soak;
@@ -15,7 +14,6 @@ namespace Velquor.Tests.Release;
 public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768, Taps = 20;
-    private static readonly string Content = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
     private readonly WineGame wine;
     private readonly XvfbDisplay display;
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-wine-");
@@ -114,26 +112,9 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
         }
     }
 
-    /// <summary>The window point at the centre of the current level's card, as the level grid lays it out.</summary>
-    private Vector2 CurrentLevelCard()
-    {
-        using var test = new TestHost(Content, dataFolder: folder.FullName);
-        Translation.languageindex = 0;
-        test.Host.Start(SceneIndex.LevelSelect);
-        test.Host.Step(2);
-        var button = test.Host.Get(LevelSelectScene.GridPath).Children[1].GetComponentInChildren<Button>()!;
-        var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
-        var centre = button.GameObject.WorldPosition;
-        return new Vector2(centre.X, centre.Y) * box.Scale + box.Offset;
-    }
+    private Vector2 CurrentLevelCard() => TapSetup.CurrentLevelCard(folder.FullName, Width, Height);
 
-    private void Save(Action<SaveValue> progress)
-    {
-        using var test = new TestHost(Content, dataFolder: folder.FullName);
-        var record = new SaveValue { lanindex = 0 };
-        progress(record);
-        record.ValueSave();
-    }
+    private void Save(Action<SaveValue> progress) => TapSetup.Save(folder.FullName, progress);
 
     /// <summary>Whether the scene has been loaded that many times in the run; from then on it takes the input.</summary>
     private bool AwaitScene(int scene, int times) => Await(() => Count(SceneManager.LoadedLine(scene)) >= times);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Velquor.Desktop.Window;
 using Velquor.Engine;
 using Velquor.Game;
 using Velquor.Tests.Support;
@@ -12,7 +11,7 @@ namespace Velquor.Tests.Window;
 public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768, Taps = 20;
-    private static readonly string Content = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
+    private static readonly string Content = TapSetup.Content;
     private readonly XvfbDisplay display;
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-tap-window-");
 
@@ -91,26 +90,9 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Equal(words.Length, record.indexSolvedWords[1].Count);
     }
 
-    /// <summary>The window point at the centre of the current level's card, as the level grid lays it out.</summary>
-    private Vector2 CurrentLevelCard()
-    {
-        using var test = new TestHost(Content, dataFolder: folder.FullName);
-        Translation.languageindex = 0;
-        test.Host.Start(SceneIndex.LevelSelect);
-        test.Host.Step(2);
-        var button = test.Host.Get(LevelSelectScene.GridPath).Children[1].GetComponentInChildren<Button>()!;
-        var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
-        var centre = button.GameObject.WorldPosition;
-        return new Vector2(centre.X, centre.Y) * box.Scale + box.Offset;
-    }
+    private Vector2 CurrentLevelCard() => TapSetup.CurrentLevelCard(folder.FullName, Width, Height);
 
-    private void Save(Action<SaveValue> progress)
-    {
-        using var test = new TestHost(Content, dataFolder: folder.FullName);
-        var record = new SaveValue { lanindex = 0 };
-        progress(record);
-        record.ValueSave();
-    }
+    private void Save(Action<SaveValue> progress) => TapSetup.Save(folder.FullName, progress);
 
     private (int Code, string Errors) Run(Action play, params string[] args) => DesktopExecutable.Run(
         new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
