@@ -18,7 +18,7 @@ public static class CommandLine
         ("--scene N", "start in that scene: 0 language, 1 menu, 2 level grid, 3 game"),
         ("--lang L", "choose the language, 0 to 6 (English, French, Russian, Spanish, Portuguese, German, Italian), as its button does"),
         ("--level N", "the current level, from 0"),
-        ("--window WxH", "the window's size in pixels (default: fitted to the monitor)"),
+        ("--window WxH", "the window's size in pixels (default: as it was left, else of the monitor's shape)"),
         ("--ads house|none", "the in-window house ads (default), or none at all, as offline"),
         ("--autoplay N", "a player bot plays N levels and prints a summary; exit code 0 only with no errors"),
         ("--time-scale N", "game time runs N times as fast, 1 to 20"),

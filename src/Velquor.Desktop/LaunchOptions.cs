@@ -31,7 +31,7 @@ public sealed record LaunchOptions
     /// <summary>The level index, from 0.</summary>
     public int? Level { get; init; }
 
-    /// <summary>The window's client size in pixels; by default it fits the monitor.</summary>
+    /// <summary>The window's client size in pixels; by default the remembered one, else one of the monitor's shape.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>Whether the house ad network fills; off, every load fails as offline.</summary>

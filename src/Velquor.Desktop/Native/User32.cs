@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Velquor.Desktop.Native;
 
-/// <summary>The Windows calls that put the game's own window procedure in front of the window layer's.</summary>
+/// <summary>The Windows calls that put the game's own window procedure in front of the window layer's, and find the work area of the window's monitor.</summary>
 internal static unsafe partial class User32
 {
     private const string Library = "user32.dll";
@@ -21,6 +21,32 @@ internal static unsafe partial class User32
 
     [LibraryImport(Library)]
     public static partial nint CallWindowProcW(nint previous, WindowHandle window, uint message, nuint wParam, nint lParam);
+
+    /// <summary>For <see cref="MonitorFromWindow"/>: the monitor nearest a window that lies on none.</summary>
+    public const uint MONITOR_DEFAULTTONEAREST = 2;
+
+    [LibraryImport(Library)]
+    public static partial nint MonitorFromWindow(WindowHandle window, uint flags);
+
+    [LibraryImport(Library)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static partial bool GetMonitorInfoW(nint monitor, ref MonitorInfo info);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect
+    {
+        public int Left, Top, Right, Bottom;
+    }
+
+    /// <summary>MONITORINFO: the monitor's rectangle and its work area, the part no task bar covers.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct MonitorInfo
+    {
+        public uint Size;
+        public Rect Monitor;
+        public Rect Work;
+        public uint Flags;
+    }
 }
 
 /// <summary>A window of Windows (an HWND), owned by whoever made it.</summary>

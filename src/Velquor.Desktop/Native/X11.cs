@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Velquor.Desktop.Native;
 
-/// <summary>The X11 client library and its input extension, as far as the game reads raw pointer buttons.</summary>
+/// <summary>The X11 client library and its input extension, as far as the game reads raw pointer buttons and the desktop's work area.</summary>
 internal static unsafe partial class X11
 {
     private const string Xlib = "libX11.so.6";
@@ -60,6 +60,23 @@ internal static unsafe partial class X11
 
     [LibraryImport(Xlib)]
     public static partial void XFreeEventData(X11Display display, byte* cookie);
+
+    /// <summary>The type of a property of whole numbers, such as the work area's.</summary>
+    public const nuint XA_CARDINAL = 6;
+
+    public const int Success = 0;
+
+    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial nuint XInternAtom(X11Display display, string name, int onlyIfExists);
+
+    /// <summary>A window's property; a format 32 value comes as an array of C longs, eight bytes each here.</summary>
+    [LibraryImport(Xlib)]
+    public static partial int XGetWindowProperty(
+        X11Display display, nint window, nuint property, nint offset, nint length, int delete, nuint type,
+        out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
+
+    [LibraryImport(Xlib)]
+    public static partial int XFree(nint data);
 
     [LibraryImport(XInput)]
     public static partial int XIQueryVersion(X11Display display, ref int major, ref int minor);

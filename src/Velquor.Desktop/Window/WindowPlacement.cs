@@ -1,11 +1,12 @@
 using System.Text.Json;
 using Velquor.Engine;
+using Velquor.Game;
 
 namespace Velquor.Desktop.Window;
 
 /// <summary>
 /// The window's size and position, remembered between runs in a small settings file beside the
-/// save file (never in it). A missing or damaged file just means the window fits the monitor;
+/// save file (never in it). A missing or damaged file just means a first start's window;
 /// one that is no regular file or too large to be a placement is not read, with a log line.
 /// </summary>
 public sealed record WindowPlacement(int X, int Y, int Width, int Height)
@@ -103,6 +104,30 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
     // where the JSON writer's first use (its encoder's tables) took as long as the rest of the exit.
     private byte[] ToJson() => System.Text.Encoding.UTF8.GetBytes(string.Create(
         System.Globalization.CultureInfo.InvariantCulture, $"{{\"{nameof(X)}\":{X},\"{nameof(Y)}\":{Y},\"{nameof(Width)}\":{Width},\"{nameof(Height)}\":{Height}}}"));
+
+    /// <summary>
+    /// The window of a start with none remembered: shaped as the monitor is (the landscape canvas's
+    /// 16:9 on a monitor wider than tall, the portrait canvas's shape on a taller one), that share
+    /// of the monitor's work area, centred on it. A work area that is not mostly on the monitor is
+    /// not its own: the whole monitor stands for it.
+    /// </summary>
+    public static WindowPlacement First((int Left, int Top, int Width, int Height) monitor, (int Left, int Top, int Width, int Height)? workArea, float share)
+    {
+        var work = monitor;
+        if (workArea is { } area)
+        {
+            var (left, top) = (Math.Max(area.Left, monitor.Left), Math.Max(area.Top, monitor.Top));
+            var (right, bottom) = (Math.Min(area.Left + area.Width, monitor.Left + monitor.Width), Math.Min(area.Top + area.Height, monitor.Top + monitor.Height));
+            if (2 * (right - left) >= monitor.Width && 2 * (bottom - top) >= monitor.Height)
+            {
+                work = (left, top, right - left, bottom - top);
+            }
+        }
+
+        var canvas = VelquorScenes.CanvasFor(monitor.Width, monitor.Height);
+        var (width, height) = Letterbox.WindowFor(new(work.Width, work.Height), canvas, Math.Min(share, 1));
+        return new(work.Left + (work.Width - width) / 2, work.Top + (work.Height - height) / 2, width, height);
+    }
 
     /// <summary>The placement shrunk to at most the monitor's size and moved as little as that needs to lie wholly on it.</summary>
     public WindowPlacement FittedTo(int left, int top, int width, int height)

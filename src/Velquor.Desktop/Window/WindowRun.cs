@@ -12,7 +12,7 @@ namespace Velquor.Desktop.Window;
 /// <summary>Runs the game in a resizable window: a portrait canvas in a window taller than wide, a landscape one in a wider window, each as large as fits, the paper beyond it.</summary>
 public static class WindowRun
 {
-    /// <summary>The largest share of the monitor the window takes when it opens.</summary>
+    /// <summary>The largest share of the monitor's work area the window takes when it opens.</summary>
     private const float MonitorShare = 0.85f;
 
     public static int Run(LaunchOptions launch, AutoplayRun autoplay)
@@ -188,19 +188,22 @@ public static class WindowRun
         }
     }
 
-    private static void FitMonitor()
+    /// <summary>A first start's window: of the monitor's shape, a share of its work area, centred on it.</summary>
+    private static unsafe void FitMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var size = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var (width, height) = Letterbox.WindowFor(size, VelquorScenes.CanvasSize, MonitorShare);
-        if (size.X > 0 && size.Y > 0)
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width <= 0 || height <= 0)
         {
-            SetCentred(monitor, width, height);
+            var (unknownWidth, unknownHeight) = Letterbox.WindowFor(Vector2.Zero, VelquorScenes.CanvasSize, MonitorShare);
+            Raylib.SetWindowSize(unknownWidth, unknownHeight);
+            return;
         }
-        else
-        {
-            Raylib.SetWindowSize(width, height);
-        }
+
+        var first = WindowPlacement.First(((int)origin.X, (int)origin.Y, width, height), WorkArea.Read((nint)Raylib.GetWindowHandle()), MonitorShare);
+        Raylib.SetWindowSize(first.Width, first.Height);
+        Raylib.SetWindowPosition(first.X, first.Y);
     }
 
     private static void SetCentred(int monitor, int width, int height)

@@ -124,5 +124,27 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal(new WindowPlacement(fx, fy, fw, fh), new WindowPlacement(x, y, width, height).FittedTo(monitor.Left, 0, monitor.Width, 1080));
     }
 
+    /// <summary>
+    /// A first start's window takes the monitor's shape: 16:9 on a landscape monitor (5:4 and 21:9
+    /// too), the portrait canvas's on a portrait one; centred on the work area, which a task bar
+    /// shrinks; a work area that is mostly off the monitor stands for none.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 1920, 1080, null, 144, 81, 1632, 918)]
+    [InlineData(0, 0, 1920, 1080, "0 0 1920 1040", 174, 78, 1572, 884)]
+    [InlineData(0, 0, 1280, 1024, null, 96, 206, 1088, 612)]
+    [InlineData(0, 0, 2560, 1080, null, 464, 81, 1632, 918)]
+    [InlineData(0, 0, 1080, 1920, null, 81, 144, 918, 1632)]
+    [InlineData(0, 0, 1024, 1024, null, 267, 77, 490, 870)]
+    [InlineData(1920, 0, 1280, 1024, "0 0 3200 984", 2016, 186, 1088, 612)]
+    [InlineData(1920, 0, 1280, 1024, "0 0 1920 1080", 2016, 206, 1088, 612)]
+    public void A_first_window_is_shaped_as_the_monitor_and_centred_on_its_work_area(int left, int top, int width, int height, string? work, int x, int y, int w, int h)
+    {
+        var area = work?.Split(' ').Select(int.Parse).ToArray() is [var wl, var wt, var ww, var wh] ? (wl, wt, ww, wh) : ((int, int, int, int)?)null;
+        var first = WindowPlacement.First((left, top, width, height), area, 0.85f);
+        Assert.Equal(new WindowPlacement(x, y, w, h), first);
+        Assert.True(first.X >= left && first.Y >= top && first.X + first.Width <= left + width && first.Y + first.Height <= top + height, "on the monitor");
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 }

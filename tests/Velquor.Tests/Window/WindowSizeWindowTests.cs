@@ -1,8 +1,9 @@
+using System.Diagnostics;
 using Velquor.Desktop.Window;
 
 namespace Velquor.Tests.Window;
 
-/// <summary>A window asked for or remembered larger than the monitor opens at most as large as the monitor.</summary>
+/// <summary>A window asked for or remembered larger than the monitor opens at most as large as the monitor; a first one takes the monitor's shape.</summary>
 public sealed class WindowSizeWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private readonly XvfbDisplay display;
@@ -40,6 +41,79 @@ public sealed class WindowSizeWindowTests : IClassFixture<XvfbDisplay>, IDisposa
         Assert.InRange(image.Height, height * 4 / 5, height);
         var kept = WindowPlacement.Load(data, Velquor.Desktop.GameStart.Files, new Velquor.Engine.GameLog())!;
         Assert.True(kept.Width <= width && kept.Height <= height, $"remembered as {kept}");
+    }
+
+    /// <summary>
+    /// With no remembered place the window opens landscape (16:9) on a monitor wider than tall and
+    /// portrait on a taller one, 85 % of the work area at most, centred on it: the whole screen
+    /// where no window manager tells a work area, else the area its panels leave.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("1280x1024", null, 96, 206, 1088, 612)]
+    [InlineData("1024x1280", null, 206, 96, 612, 1088)]
+    [InlineData("1280x1024", "0, 40, 1280, 984", 96, 226, 1088, 612)]
+    public void A_first_window_takes_the_monitor_shape_centred_on_its_work_area(string screen, string? workArea, int x, int y, int width, int height)
+    {
+        using var monitor = new XvfbDisplay(screen);
+        monitor.Require();
+        using var keeper = workArea is null ? null : new WorkAreaKeeper(monitor, workArea);
+        var data = folder.CreateSubdirectory($"first-{screen}-{workArea?.Length}").FullName;
+        var shot = Path.Combine(data, "shot.png");
+
+        var (code, errors) = DesktopExecutable.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = monitor.Name }, "--frames", "10", "--screenshot", shot, "--data-dir", data, "--ads", "none");
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.Equal(new WindowPlacement(x, y, width, height), WindowPlacement.Load(data, Velquor.Desktop.GameStart.Files, new Velquor.Engine.GameLog()));
+    }
+
+    /// <summary>
+    /// The root window's _NET_WORKAREA set, as a window manager with a panel sets it, for as long
+    /// as this lives: a client holds a connection open meanwhile, for the server forgets every
+    /// property once its last client leaves.
+    /// </summary>
+    private sealed class WorkAreaKeeper : IDisposable
+    {
+        private readonly string xprop;
+        private readonly string display;
+        private readonly Process keeper;
+
+        public WorkAreaKeeper(XvfbDisplay monitor, string area)
+        {
+            var found = new[] { "/usr/bin/xprop", "/usr/local/bin/xprop" }.FirstOrDefault(File.Exists);
+            XvfbDisplay.Need(found is not null, "xprop is not installed (apt-get install x11-utils, or run .ci/run)");
+            xprop = found!;
+            display = monitor.Name!;
+            keeper = Process.Start(Start("-root", "-spy", "_NET_WORKAREA"))!;
+            keeper.OutputDataReceived += (_, _) => { };
+            keeper.BeginOutputReadLine();
+            Assert.True(RunLog.Wait(() => Xprop("-root", "-f", "_NET_WORKAREA", "32c", "-set", "_NET_WORKAREA", area) is not null
+                && Xprop("-root", "_NET_WORKAREA")!.Contains(area, StringComparison.Ordinal), TimeSpan.FromSeconds(10)), "the work area was not set");
+        }
+
+        public void Dispose()
+        {
+            keeper.Kill();
+            keeper.WaitForExit();
+            keeper.Dispose();
+        }
+
+        private string? Xprop(params string[] args)
+        {
+            using var run = Process.Start(Start(args))!;
+            var output = run.StandardOutput.ReadToEnd();
+            run.WaitForExit();
+            return run.ExitCode == 0 ? output : null;
+        }
+
+        private ProcessStartInfo Start(params string[] args)
+        {
+            var start = new ProcessStartInfo(xprop, args) { UseShellExecute = false, RedirectStandardOutput = true };
+            start.Environment["DISPLAY"] = display;
+            return start;
+        }
     }
 
     public void Dispose() => folder.Delete(recursive: true);
