@@ -78,6 +78,9 @@ internal static unsafe partial class X11
     [LibraryImport(Xlib)]
     public static partial int XFree(nint data);
 
+    [LibraryImport(Xlib)]
+    public static partial int XQueryPointer(X11Display display, nint window, out nint root, out nint child, out int rootX, out int rootY, out int windowX, out int windowY, out uint buttons);
+
     [LibraryImport(XInput)]
     public static partial int XIQueryVersion(X11Display display, ref int major, ref int minor);
 

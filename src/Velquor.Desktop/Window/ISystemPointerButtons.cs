@@ -9,4 +9,11 @@ public interface ISystemPointerButtons : IDisposable
 {
     /// <summary>Adds the changes since the last call, in order, by X11's button numbers (1 left, 3 right).</summary>
     void Drain(List<(int Number, bool Down)> into);
+
+    /// <summary>
+    /// Where the pointer is on the screen now, where the stream runs apart from the window layer's
+    /// events and may be ahead of them (a move and a press in the same instant, the press heard
+    /// first); null where the window layer's own place is as fresh.
+    /// </summary>
+    (int X, int Y)? PointerOnScreen();
 }

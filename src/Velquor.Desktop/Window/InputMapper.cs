@@ -39,9 +39,13 @@ public static class InputMapper
     /// <summary>Hands the frame's input to the engine; how many times F11, the window's own key, went down.</summary>
     public static int Poll(EngineHost host, Letterbox letterbox, PointerButtonSource buttons)
     {
-        var window = Raylib.GetMousePosition();
-        host.MovePointer(Raylib.IsCursorOnScreen() ? letterbox.ToCanvas(window) : null);
-        foreach (var change in PointerEvents(buttons.Take(), window, Raylib.IsCursorOnScreen(), letterbox))
+        var (changes, heardAt) = buttons.Take();
+        var window = heardAt ?? Raylib.GetMousePosition();
+        bool onWindow = heardAt is { } at
+            ? at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight()
+            : (bool)Raylib.IsCursorOnScreen();
+        host.MovePointer(onWindow ? letterbox.ToCanvas(window) : null);
+        foreach (var change in PointerEvents(changes, window, onWindow, letterbox))
         {
             host.QueuePointer(change);
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Velquor.Desktop.Window;
@@ -16,12 +17,19 @@ public sealed class PointerButtonSource : IDisposable
     private readonly PointerButtonMerge merge = new();
     private readonly List<(int Number, bool Down)> heard = [];
 
-    /// <summary>The frame's changes, in order, as (button number, went down).</summary>
-    public List<(int Number, bool Down)> Take()
+    /// <summary>
+    /// The frame's changes, in order, as (button number, went down), and the window point where
+    /// the system's stream sees the pointer when it heard one: the window layer may not have
+    /// taken the move that came in the same instant yet. Null where the window layer's place serves.
+    /// </summary>
+    public (List<(int Number, bool Down)> Changes, Vector2? HeardAt) Take()
     {
         heard.Clear();
         system?.Drain(heard);
-        return merge.Take(WindowLayer(), system is null ? null : heard);
+        Vector2? at = heard.Count > 0 && system!.PointerOnScreen() is { } screen
+            ? new Vector2(screen.X, screen.Y) - Raylib.GetWindowPosition()
+            : null;
+        return (merge.Take(WindowLayer(), system is null ? null : heard), at);
     }
 
     public void Dispose() => system?.Dispose();

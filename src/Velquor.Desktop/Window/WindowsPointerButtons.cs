@@ -52,6 +52,9 @@ public sealed unsafe class WindowsPointerButtons : ISystemPointerButtons
         heard.Clear();
     }
 
+    /// <summary>The messages come through the window layer's own procedure, in order with its moves.</summary>
+    public (int X, int Y)? PointerOnScreen() => null;
+
     /// <summary>Puts the window layer's procedure back, before the window closes.</summary>
     public void Dispose()
     {

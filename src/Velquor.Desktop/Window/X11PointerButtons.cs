@@ -78,5 +78,8 @@ public sealed unsafe class X11PointerButtons : ISystemPointerButtons
         }
     }
 
+    public (int X, int Y)? PointerOnScreen() =>
+        X11.XQueryPointer(display, X11.XDefaultRootWindow(display), out _, out _, out var x, out var y, out _, out _, out _) != 0 ? (x, y) : null;
+
     public void Dispose() => display.Dispose();
 }
