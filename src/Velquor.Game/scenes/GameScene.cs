@@ -15,6 +15,13 @@ public static class GameScene
     /// <summary>The word field's text box and type size: the content's words are measured against them.</summary>
     public const float WordFieldWidth = 630, WordFieldTextSize = 56;
 
+    // The landscape column beside the board: the portrait bar's texts drawn larger, as large as
+    // lets the widest theme of any language stand whole on one line between the canvas's left
+    // edge (60 units off) and the word field (70 units off). Its width and height are in the
+    // column's own units, before the scale.
+    private const float ColumnScale = 1.88f, ColumnWidth = (2276 / 2 - 60 - (660 / 2 + 70)) / ColumnScale, ColumnHeight = 226;
+    private const float ColumnCentre = -(2276 / 2 - 60 + 660 / 2 + 70) / 2f;
+
     public static void Build(Scene scene)
     {
         var root = scene.Root;
@@ -23,14 +30,20 @@ public static class GameScene
         var exit = root.AddComponent<ApplicationExitAndroid>();
 
         // The field and the board stand in the middle on either canvas. A portrait canvas has the
-        // level's bar above them: back, caption, coins, sound. A landscape one moves the caption
-        // and the coins to the left of the board, back, sound, help and video to its right.
-        var top = Ui.Node("Top", root, 0, -575, 720, 130).Landscape(-740, -445);
+        // level's bar above them: back, caption, coins, sound. A landscape one stacks the caption,
+        // theme, progress and coins in a column left of the board, from the field's top down, and
+        // moves back, sound, help and video to its right.
+        var top = Ui.Node("Top", root, 0, -575, 720, 130)
+            .Landscape(ColumnCentre, -493 + ColumnHeight * ColumnScale / 2, ColumnWidth, ColumnHeight, ColumnScale);
         var caption = Ui.Text("LevelCaption", top, -100, -30, 300, 52, "", 40, Ui.Ink, TextAlign.Left);
+        caption.GameObject.Landscape(0, 26 - ColumnHeight / 2, ColumnWidth);
         var theme = Ui.Text("LevelTheme", top, -100, 10, 300, 32, "", 26, Ui.Accent, TextAlign.Left);
+        theme.GameObject.Landscape(0, 72 - ColumnHeight / 2, ColumnWidth);
         top.AddComponent(new LevelThemeCaption { themeText = theme });
         var progress = Ui.Text("Progress", top, -100, 44, 300, 34, "", 26, Ui.SoftInk, TextAlign.Left);
-        var coins = Ui.Node("Coins", top, 150, 0, 240, 80).Landscape(-147, 130);
+        progress.GameObject.Landscape(0, 109 - ColumnHeight / 2, ColumnWidth);
+        // The coin icon's left edge on the column's, as the texts' are.
+        var coins = Ui.Node("Coins", top, 150, 0, 240, 80).Landscape(80 + 46 / 2 - ColumnWidth / 2, 186 - ColumnHeight / 2);
         Ui.Box("CoinIcon", coins, -80, 0, 46, 46, Ui.Gold, 23);
         var coinsText = Ui.Text("CoinsText", coins, 30, 0, 160, 60, "", 44, Ui.Ink, TextAlign.Left);
         coinsText.GameObject.Alpha = 0;

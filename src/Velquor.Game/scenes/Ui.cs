@@ -36,13 +36,14 @@ public static class Ui
     }
 
     /// <summary>
-    /// Where the object goes on a landscape canvas (its size kept unless given): the place it was
-    /// built at is its portrait place. So each scene is described once, with what moves sideways.
+    /// Where the object goes on a landscape canvas (its size kept unless given), and the scale it
+    /// is drawn at there: the place it was built at is its portrait place. So each scene is
+    /// described once, with what moves sideways.
     /// </summary>
-    public static GameObject Landscape(this GameObject node, float x, float y, float? width = null, float? height = null)
+    public static GameObject Landscape(this GameObject node, float x, float y, float? width = null, float? height = null, float scale = 1)
     {
-        var portrait = new Place(node.LocalPosition.X, node.LocalPosition.Y, node.Size.X, node.Size.Y);
-        node.AddComponent(new Placement { Portrait = portrait, Landscape = new Place(x, y, width ?? portrait.Width, height ?? portrait.Height) });
+        var portrait = new Place(node.LocalPosition.X, node.LocalPosition.Y, node.Size.X, node.Size.Y, node.LocalScale.X);
+        node.AddComponent(new Placement { Portrait = portrait, Landscape = new Place(x, y, width ?? portrait.Width, height ?? portrait.Height, scale) });
         return node;
     }
 

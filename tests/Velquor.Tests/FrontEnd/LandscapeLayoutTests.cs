@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velquor.Desktop.Rendering;
 using Velquor.Engine;
 using Velquor.Game;
 using Velquor.Tests.Board;
@@ -44,9 +45,7 @@ public sealed class LandscapeLayoutTests : IDisposable
         {
             for (var j = i + 1; j < buttons.Length; j++)
             {
-                var (a, b) = (Bounds(buttons[i].GameObject), Bounds(buttons[j].GameObject));
-                var apart = a.To.X <= b.From.X || b.To.X <= a.From.X || a.To.Y <= b.From.Y || b.To.Y <= a.From.Y;
-                Assert.True(apart, $"{buttons[i].GameObject.Name} and {buttons[j].GameObject.Name} overlap");
+                Assert.True(Apart(Bounds(buttons[i].GameObject), Bounds(buttons[j].GameObject)), $"{buttons[i].GameObject.Name} and {buttons[j].GameObject.Name} overlap");
             }
         }
     }
@@ -110,6 +109,65 @@ public sealed class LandscapeLayoutTests : IDisposable
         Assert.True(run.Host.Tap(run.LevelButtons[36]));
         Assert.Equal(36, Translation.LevelIndex);
     }
+
+    /// <summary>
+    /// The landscape column's caption, theme, progress and coins, at the level whose theme is the
+    /// widest in each of the seven languages (measured with the game's own font): each stands whole
+    /// at its full size in its label, on the canvas, drawn no smaller than on the portrait bar, and
+    /// no label covers another, the word field or a shown button.
+    /// </summary>
+    [Fact]
+    public void The_landscape_columns_texts_stand_whole_and_apart_in_every_language()
+    {
+        using var font = FontAtlas.Bake(FontAtlas.DefaultPath);
+        var content = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
+        var canvas = VelquorScenes.LandscapeCanvasSize;
+        var misfits = new List<string>();
+        for (var language = 0; language < Translation.language.Length; language++)
+        {
+            var level = WidestThemeLevel(content, language, font);
+            using var game = new GameSceneDriver(content, level, language, canvas: canvas);
+            game.Host.Step(5);
+            var labels = new[] { "Top/LevelCaption", "Top/LevelTheme", "Top/Progress", "Top/Coins/CoinsShown" }.Select(p => game.Host.Get(p).GetComponent<Label>()!).ToArray();
+            Assert.Contains(labels, l => l.Text.Length > 0 && l.GameObject.Name == "LevelTheme");
+            foreach (var label in labels)
+            {
+                var layout = TextLayout.Arrange(label.Text, label.FontSize, label.GameObject.Size.X, label.Wrap, label.ShrinkToFit, font.Measure);
+                var (from, to) = Bounds(label.GameObject);
+                var drawn = label.FontSize * label.GameObject.WorldScale.X;
+                if (layout.Size < label.FontSize || from.X < 0 || from.Y < 0 || to.X > canvas.X || to.Y > canvas.Y || drawn < label.FontSize)
+                {
+                    misfits.Add($"{Translation.language[language]} level {level + 1}: \"{label.Text}\" is {layout.Widest:0} wide in {label.GameObject.Size.X:0}, at {from}..{to}, drawn at {drawn:0}");
+                }
+            }
+
+            var others = ShownButtons(game.Host).Select(b => b.GameObject).Append(game.Host.Get("WordField")).Append(game.Board);
+            var boxes = labels.Select(l => l.GameObject).ToArray();
+            foreach (var (a, i) in boxes.Select((b, i) => (b, i)))
+            {
+                foreach (var b in boxes.Skip(i + 1).Concat(others))
+                {
+                    if (!Apart(Bounds(a), Bounds(b)))
+                    {
+                        misfits.Add($"{Translation.language[language]}: {a.Name} covers {b.Name}");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(misfits);
+    }
+
+    /// <summary>The level whose theme in the language is the widest in the game's font.</summary>
+    private static int WidestThemeLevel(string content, int language, BakedFont font) =>
+        Directory.GetDirectories(content, "Level_*")
+            .Select(folder => (Level: int.Parse(Path.GetFileName(folder)["Level_".Length..], System.Globalization.CultureInfo.InvariantCulture), File: Path.Combine(folder, LevelTheme.FileName + ".txt")))
+            .Where(l => File.Exists(l.File))
+            .MaxBy(l => File.ReadAllLines(l.File).Where(line => line.StartsWith(Translation.langKey[language], StringComparison.Ordinal)).Select(line => font.Measure(line[2..], 100)).DefaultIfEmpty(0).Max())
+            .Level;
+
+    private static bool Apart((Vector2 From, Vector2 To) a, (Vector2 From, Vector2 To) b) =>
+        a.To.X <= b.From.X || b.To.X <= a.From.X || a.To.Y <= b.From.Y || b.To.Y <= a.From.Y;
 
     public void Dispose() => levels.Dispose();
 
