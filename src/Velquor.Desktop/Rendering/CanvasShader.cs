@@ -12,9 +12,6 @@ namespace Velquor.Desktop.Rendering;
 /// </summary>
 public sealed class CanvasShader : IDisposable
 {
-    /// <summary>How far past an edge its smoothing reaches, in target pixels.</summary>
-    private const float Smoothing = 1f;
-
     private static readonly Vector2[] Quarters = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];
 
     private readonly Shader shapes;
@@ -76,31 +73,40 @@ public sealed class CanvasShader : IDisposable
         var half = new Vector2(rect.Width, rect.Height) / 2;
         var centre = new Vector2(rect.X, rect.Y) + half;
         var r = Math.Clamp(radius, 0, MathF.Min(half.X, half.Y)) * pixelScale;
-        var reach = half + new Vector2(Smoothing / pixelScale);
+        var frame = MathF.Max(thickness, 0) * pixelScale;
+        Span<(Vector2 From, Vector2 To)> parts = stackalloc (Vector2, Vector2)[3];
+        parts = parts[..ShapeParts.Of(half, r, frame, pixelScale, parts)];
         Use(shapes);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.Normal3f(r, MathF.Max(thickness, 0) * pixelScale, 1);
+        Rlgl.Normal3f(r, frame, 1);
         foreach (var quarter in Quarters)
         {
-            // Each quarter runs from the centre past its outer corner, counter-clockwise as raylib's
-            // quads are; the edge's outer half is drawn too.
-            Span<Vector2> corners = [Vector2.Zero, new(0, reach.Y), reach, new(reach.X, 0)];
-            if (quarter.X * quarter.Y < 0)
+            foreach (var (from, to) in parts)
             {
-                (corners[1], corners[3]) = (corners[3], corners[1]);
-            }
-
-            foreach (var corner in corners)
-            {
-                var past = (corner - half) * pixelScale + new Vector2(r);
-                var at = centre + corner * quarter;
-                Rlgl.TexCoord2f(past.X, past.Y);
-                Rlgl.Vertex2f(at.X, at.Y);
+                Quad(centre, quarter, half, r, from, to);
             }
         }
 
         Rlgl.End();
+    }
+
+    /// <summary>A part of a shape's quarter (<see cref="ShapeParts"/>), counter-clockwise as raylib's quads are.</summary>
+    private void Quad(Vector2 centre, Vector2 quarter, Vector2 half, float r, Vector2 from, Vector2 to)
+    {
+        Span<Vector2> corners = [from, new(from.X, to.Y), to, new(to.X, from.Y)];
+        if (quarter.X * quarter.Y < 0)
+        {
+            (corners[1], corners[3]) = (corners[3], corners[1]);
+        }
+
+        foreach (var corner in corners)
+        {
+            var past = (corner - half) * pixelScale + new Vector2(r);
+            var at = centre + corner * quarter;
+            Rlgl.TexCoord2f(past.X, past.Y);
+            Rlgl.Vertex2f(at.X, at.Y);
+        }
     }
 
     /// <summary>The whole texture spread over the rectangle, its corners of the radius, tinted, then greyed and lightened by the shade.</summary>
@@ -122,8 +128,8 @@ public sealed class CanvasShader : IDisposable
         }
 
         // The quad reaches past the edge by the smoothing, reading the picture's own edge there.
-        var margin = new Vector2(Smoothing) / size;
-        var reach = new Vector2(Smoothing / pixelScale);
+        var margin = new Vector2(ShapeParts.Smoothing) / size;
+        var reach = new Vector2(ShapeParts.Smoothing / pixelScale);
         var (from, to) = (new Vector2(rect.X, rect.Y) - reach, new Vector2(rect.X + rect.Width, rect.Y + rect.Height) + reach);
         var (uv0, uv1) = (-margin, Vector2.One + margin);
         Rlgl.SetTexture(texture.Id);
