@@ -56,6 +56,7 @@ public sealed class FrameBench : IBenchmark
         using var renderer = new Renderer(font, host.Log);
         var letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), host.CanvasSize);
         renderer.Draw(host.Scenes, letterbox);
+        renderer.Textures.Settle();
         var bare = new FrameBareLoop(host.Scenes, font, renderer.Shader, renderer.Textures);
 
         void Frame(Action draw) => CanvasFrame.Present(letterbox, draw);

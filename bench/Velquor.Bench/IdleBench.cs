@@ -10,7 +10,8 @@ namespace Velquor.Bench;
 /// The process's CPU time while nothing moves, for the menu, the level grid and a level's board,
 /// each turned as the window turns it at 60 frames a second, against a bare Raylib loop drawing
 /// a board's tiles and labels every frame at 60 frames a second, in the same window and run.
-/// Also the longest frame of a level start, its pictures decoded included.
+/// Also the longest frame of a level start, its pictures coming in included, and how many frames
+/// pass until every picture it shows is in.
 /// </summary>
 public sealed class IdleBench : IBenchmark
 {
@@ -47,7 +48,7 @@ public sealed class IdleBench : IBenchmark
     private static void Measure(TextWriter output, WindowBench window)
     {
         var host = window.Host;
-        var redraw = new Redraw();
+        var redraw = new Redraw { Pictures = window.Renderer.Textures };
         var (turns, drawn) = (0, 0);
         void Turns(TimeSpan span)
         {
@@ -84,13 +85,23 @@ public sealed class IdleBench : IBenchmark
 
         Translation.LevelIndex = TimedLevel;
         host.Scenes.LoadScene(SceneIndex.Game);
-        var longest = TimeSpan.Zero;
-        for (var watch = Stopwatch.StartNew(); watch.Elapsed < LevelStart;)
+        // The drawing thread's own work in each turn, without the wait that paces it: what a slower
+        // machine stretches. Raylib's own pacing is off meanwhile, and the turns pace themselves.
+        var (longest, longestWork) = (TimeSpan.Zero, TimeSpan.Zero);
+        var (turn, allIn, allInAt) = (0, 0, TimeSpan.Zero);
+        Raylib.SetTargetFPS(0);
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < LevelStart; turn++)
         {
             var frame = Stopwatch.StartNew();
-            window.Turn(redraw);
-            longest = frame.Elapsed > longest ? frame.Elapsed : longest;
+            window.Turn(redraw, out var work);
+            (longest, longestWork) = (Max(longest, frame.Elapsed), Max(longestWork, work));
+            if (window.Renderer.Textures.Pending > 0)
+            {
+                (allIn, allInAt) = (turn + 1, watch.Elapsed);
+            }
         }
+
+        Raylib.SetTargetFPS(Redraw.FramesPerSecond);
 
         Turns(Settle);
         var board = (Cpu(() => Turns(Measured)), $"{drawn} of {turns} frames drawn");
@@ -111,8 +122,10 @@ public sealed class IdleBench : IBenchmark
         }
 
         output.WriteLine($"board drawn every frame, as while something moves: {moving:P1} of a core, ratio {moving / baseline:F2}");
-        output.WriteLine($"longest frame of the start of level {TimedLevel + 1}: {longest.TotalMilliseconds:F1} ms (target 50 or less)");
+        output.WriteLine($"longest frame of the start of level {TimedLevel + 1}: {longest.TotalMilliseconds:F1} ms (target 50 or less), its drawing thread's work {longestWork.TotalMilliseconds:F1} ms; every picture in after {allIn} turns, {allInAt.TotalMilliseconds:F0} ms");
     }
+
+    private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
 
     /// <summary>The process's CPU time over the work (every thread, the GL driver's too), as a share of one core.</summary>
     private static double Cpu(Action work)

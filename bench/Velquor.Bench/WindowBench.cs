@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Velquor.Desktop;
 using Velquor.Desktop.Rendering;
@@ -47,11 +48,22 @@ public sealed class WindowBench : IDisposable
     });
 
     /// <summary>One turn as the window runs it: the frame shown (drawn when it changed) and the next run; whether it was drawn.</summary>
-    public bool Turn(Redraw redraw)
+    public bool Turn(Redraw redraw) => Turn(redraw, out _);
+
+    /// <summary>The same, with the time the turn worked: the drawing and the run, not the wait between.</summary>
+    public bool Turn(Redraw redraw, out TimeSpan work)
     {
-        var drawn = redraw.Show(Host.Scenes, () => Draw(() => Renderer.Draw(Host.Scenes, letterbox)));
+        var drawing = TimeSpan.Zero;
+        var drawn = redraw.Show(Host.Scenes, () =>
+        {
+            var watch = Stopwatch.StartNew();
+            Draw(() => Renderer.Draw(Host.Scenes, letterbox));
+            drawing = watch.Elapsed;
+        });
         redraw.NextFrame();
+        var run = Stopwatch.StartNew();
         Host.RunFrame(HeadlessHost.DefaultFrameTime);
+        work = drawing + run.Elapsed;
         return drawn;
     }
 

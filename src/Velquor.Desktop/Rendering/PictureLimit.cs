@@ -14,20 +14,14 @@ public static class PictureLimit
     // A PNG of the largest size allowed stays far below this, whatever its compression.
     public const long MaxFileBytes = 4L * MaxSide * MaxSide + (1 << 20);
 
-    /// <summary>Whether the file may be decoded; a refusal is logged with the reason.</summary>
-    public static bool Allows(string file, GameLog log)
+    /// <summary>Why the file may not be decoded, or null when it may; reads only its header, on any thread.</summary>
+    public static string? Refusal(string file)
     {
         var (width, height) = PngHeader.Size(GameStart.Files, file);
-        var why = !File.Exists(file) ? "missing"
+        return !File.Exists(file) ? "missing"
             : width == 0 ? "no PNG header"
             : width > MaxSide || height > MaxSide ? $"{width} x {height} pixels, more than {MaxSide} a side"
             : new FileInfo(file).Length > MaxFileBytes ? $"larger than {MaxFileBytes} bytes"
             : null;
-        if (why is not null)
-        {
-            log.Error($"picture not decoded: {file}: {why}");
-        }
-
-        return why is null;
     }
 }

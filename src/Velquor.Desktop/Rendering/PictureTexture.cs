@@ -1,17 +1,27 @@
 using Raylib_cs;
 using Velquor.Engine;
+using Image = Raylib_cs.Image;
 
 namespace Velquor.Desktop.Rendering;
 
-/// <summary>A picture file made into a texture no larger than it is drawn.</summary>
-public static class PictureTexture
+/// <summary>
+/// A picture file made into a texture no larger than it is drawn. The decoding calls only
+/// Raylib's image functions, which work on memory alone (the PNG decoder, the scaler, the mip
+/// levels, the C heap) and share no state with the graphics context, so they may run on a worker.
+/// </summary>
+public sealed class PictureTexture : IPictureLoading
 {
+    public static readonly PictureTexture Shared = new();
+
+    private PictureTexture()
+    {
+    }
+
     /// <summary>
     /// Decodes the picture, scales it down when its longer side exceeds the given one, and makes the
     /// mip levels with the picture in memory rather than by the driver, which on some drivers is slow.
-    /// A texture of id 0 when the file does not decode.
     /// </summary>
-    public static Texture2D Load(string path, int side)
+    public Image Decode(string path, int side)
     {
         byte[] file;
         try
@@ -26,7 +36,7 @@ public static class PictureTexture
         var image = Raylib.LoadImageFromMemory(".png", file);
         if (image.Width == 0 || image.Height == 0)
         {
-            Raylib.UnloadImage(image);
+            Free(image);
             return default;
         }
 
@@ -37,8 +47,12 @@ public static class PictureTexture
         }
 
         Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    public Texture2D Upload(Image image)
+    {
         var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
         if (texture.Id != 0)
         {
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -48,4 +62,8 @@ public static class PictureTexture
 
         return texture;
     }
+
+    public void Free(Image image) => Raylib.UnloadImage(image);
+
+    public void Unload(Texture2D texture) => Raylib.UnloadTexture(texture);
 }

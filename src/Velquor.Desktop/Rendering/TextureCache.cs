@@ -1,60 +1,140 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Velquor.Engine;
+using Image = Raylib_cs.Image;
 
 namespace Velquor.Desktop.Rendering;
 
 /// <summary>
-/// Textures of the pictures, loaded the first time they are drawn, each at the size it is laid
-/// out at rather than the file's (a board tile needs a fraction of a large picture's pixels; the
-/// enlarged picture gets its own, larger texture). What has not been drawn for a second (a
-/// scene that ended, a closed panel, a tile that was replaced, a row scrolled out of sight) is
-/// released.
+/// Textures of the pictures, each at the size it is laid out at rather than the file's (a board
+/// tile needs a fraction of a large picture's pixels; the enlarged picture gets its own, larger
+/// texture). A picture asked for the first time is decoded on a worker and is not drawn until its
+/// pixels are in; the drawing thread only uploads them, a few a frame, so that a level start's
+/// board of pictures never holds up a frame. What has not been drawn for a second (a scene that
+/// ended, a closed panel, a tile that was replaced, a row scrolled out of sight) is released.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     /// <summary>Frames a texture stays after it was last drawn: a second at 60 frames a second.</summary>
     public const int KeptFrames = 60;
 
-    private readonly Dictionary<(string Path, int Side), (Texture2D? Texture, int LastDrawn)> textures = [];
+    /// <summary>Uploads in one frame; a small picture's upload is well under a millisecond.</summary>
+    public const int UploadsPerFrame = 4;
+
+    // How long a screenshot waits for decodes in flight: a picture is read and decoded in far less.
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(10);
+
+    private readonly Dictionary<(string Path, int Side), Entry> entries = [];
     private readonly List<(string, int)> stale = [];
     private readonly GameLog log;
-    private readonly Func<string, int, Texture2D> load;
-    private readonly Action<Texture2D> unload;
-    private int frame;
+    private readonly IPictureLoading loading;
+    private readonly Action<Action> start;
+
+    // Shared with the workers: the decodes that finished and are not yet taken, and how many run.
+    private readonly object gate = new();
+    private readonly List<Decoded> arrived = [];
+    private int inFlight;
+    private bool disposed;
+
+    // Decoded pictures waiting for their upload: none, as at rest, needs no look at the entries.
+    private int frame, uploads, waiting;
 
     public TextureCache(GameLog log)
-        : this(log, PictureTexture.Load, Raylib.UnloadTexture)
+        : this(log, PictureTexture.Shared, DecodeWorkers.Start)
     {
     }
 
-    /// <summary>A cache that loads with the given function (a path and the longer side; a texture of id 0 when it fails) and releases with the other.</summary>
-    public TextureCache(GameLog log, Func<string, int, Texture2D> load, Action<Texture2D> unload)
+    /// <summary>A cache that decodes and uploads through <paramref name="loading"/>, its decodes run by <paramref name="start"/> off the drawing thread.</summary>
+    public TextureCache(GameLog log, IPictureLoading loading, Action<Action> start)
     {
         this.log = log;
-        this.load = load;
-        this.unload = unload;
+        this.loading = loading;
+        this.start = start;
+    }
+
+    private enum State
+    {
+        Decoding,
+        Decoded,
+        Loaded,
+        Failed,
     }
 
     /// <summary>How many textures are loaded now.</summary>
-    public int Count => textures.Values.Count(t => t.Texture is not null);
+    public int Count => entries.Values.Count(e => e.State == State.Loaded);
 
-    /// <summary>The picture's texture for a box of the given size in canvas pixels, or null when its file does not load.</summary>
+    /// <summary>How many pictures asked for are not in yet: being decoded, or decoded and waiting for their upload.</summary>
+    public int Pending => entries.Values.Count(e => e.State is State.Decoding or State.Decoded);
+
+    /// <summary>
+    /// The picture's texture for a box of the given size in canvas pixels, or null while it is
+    /// being decoded and when its file does not load.
+    /// </summary>
     public Texture2D? Get(Picture picture, Vector2 laidOut)
     {
+        TakeArrivals();
         var key = (picture.FilePath, Side(picture, laidOut));
-        var texture = textures.TryGetValue(key, out var known) ? known.Texture : Load(picture.FilePath, key.Item2);
-        textures[key] = (texture, frame);
-        return texture;
+        if (!entries.TryGetValue(key, out var entry))
+        {
+            entry = new Entry(key.FilePath, key.Item2);
+            entries[key] = entry;
+            Decode(entry);
+            // A decode run at once is drawn at once.
+            TakeArrivals();
+        }
+
+        entry.LastDrawn = frame;
+        if (entry.State == State.Decoded && uploads < UploadsPerFrame)
+        {
+            uploads++;
+            Upload(entry);
+        }
+
+        return entry.Texture;
     }
 
-    /// <summary>Ends a drawn frame: releases the textures that were not drawn in the last <see cref="KeptFrames"/> frames.</summary>
+    /// <summary>
+    /// Whether a picture drawn in the last frame has been decoded since and waits to be drawn:
+    /// the window then draws again though nothing else changed.
+    /// </summary>
+    public bool Arrived()
+    {
+        TakeArrivals();
+        return waiting > 0 && entries.Values.Any(e => e.State == State.Decoded && e.LastDrawn == frame - 1);
+    }
+
+    /// <summary>
+    /// Waits for the decodes in flight and uploads every picture decoded, however many: a
+    /// screenshot then shows the pictures asked for whatever the decoding's speed.
+    /// </summary>
+    public void Settle()
+    {
+        var waited = Stopwatch.StartNew();
+        lock (gate)
+        {
+            while (inFlight > 0 && waited.Elapsed < SettleLimit)
+            {
+                Monitor.Wait(gate, SettleLimit - waited.Elapsed);
+            }
+        }
+
+        TakeArrivals();
+        foreach (var entry in entries.Values.Where(e => e.State == State.Decoded).ToList())
+        {
+            Upload(entry);
+        }
+    }
+
+    /// <summary>Ends a drawn frame: releases the pictures that were not drawn in the last <see cref="KeptFrames"/> frames.</summary>
     public void EndFrame()
     {
         frame++;
-        foreach (var (key, entry) in textures)
+        uploads = 0;
+        TakeArrivals();
+        foreach (var (key, entry) in entries)
         {
-            if (entry.Texture is not null && frame - entry.LastDrawn > KeptFrames)
+            if (entry.State != State.Failed && frame - entry.LastDrawn > KeptFrames)
             {
                 stale.Add(key);
             }
@@ -82,31 +162,177 @@ public sealed class TextureCache : IDisposable
         return own > 0 ? Math.Min(side, own) : side;
     }
 
-    private Texture2D? Load(string path, int side)
+    private void Decode(Entry entry)
     {
-        var texture = PictureLimit.Allows(path, log) ? load(path, side) : default;
-        if (texture.Id == 0)
+        lock (gate)
         {
-            log.Error($"picture not loaded: {path}");
-            return null;
+            inFlight++;
         }
 
-        return texture;
+        start(() =>
+        {
+            // A picture let go of before its turn came is not decoded at all.
+            var result = new Decoded(entry, default, null);
+            try
+            {
+                if (!entry.Abandoned)
+                {
+                    result = PictureLimit.Refusal(entry.Path) is { } why ? result with { Why = why } : result with { Image = loading.Decode(entry.Path, entry.Side) };
+                }
+            }
+            catch (Exception e)
+            {
+                // Nothing waits on the worker: what went wrong is told on the drawing thread's log.
+                result = result with { Image = default, Why = e.Message };
+            }
+
+            Finish(result);
+        });
+    }
+
+    /// <summary>Hands a worker's result over; after the cache is disposed its pixels are let go of there.</summary>
+    private void Finish(Decoded result)
+    {
+        lock (gate)
+        {
+            inFlight--;
+            Monitor.PulseAll(gate);
+            if (!disposed)
+            {
+                arrived.Add(result);
+                return;
+            }
+        }
+
+        loading.Free(result.Image);
+    }
+
+    private void TakeArrivals()
+    {
+        Decoded[] taken;
+        lock (gate)
+        {
+            if (arrived.Count == 0)
+            {
+                return;
+            }
+
+            taken = [.. arrived];
+            arrived.Clear();
+        }
+
+        foreach (var (entry, image, why) in taken)
+        {
+            if (entry.Abandoned)
+            {
+                loading.Free(image);
+            }
+            else if (image.Width > 0 && image.Height > 0)
+            {
+                (entry.Image, entry.State) = (image, State.Decoded);
+                waiting++;
+            }
+            else
+            {
+                loading.Free(image);
+                Fail(entry, why);
+            }
+        }
+    }
+
+    private void Upload(Entry entry)
+    {
+        var texture = loading.Upload(entry.Image);
+        loading.Free(entry.Image);
+        entry.Image = default;
+        waiting--;
+        if (texture.Id == 0)
+        {
+            Fail(entry, null);
+            return;
+        }
+
+        (entry.Texture, entry.State) = (texture, State.Loaded);
+    }
+
+    private void Fail(Entry entry, string? why)
+    {
+        if (why is not null)
+        {
+            log.Error($"picture not decoded: {entry.Path}: {why}");
+        }
+
+        log.Error($"picture not loaded: {entry.Path}");
+        entry.State = State.Failed;
     }
 
     private void Release((string, int) key)
     {
-        if (textures.Remove(key, out var entry) && entry.Texture is { } loaded)
+        if (entries.Remove(key, out var entry))
         {
-            unload(loaded);
+            Let(entry);
         }
     }
 
-    public void Dispose()
+    /// <summary>Lets go of what the entry holds; a decode still running lets go of its pixels when it comes in.</summary>
+    private void Let(Entry entry)
     {
-        foreach (var key in textures.Keys.ToArray())
+        entry.Abandoned = true;
+        if (entry.Texture is { } texture)
         {
-            Release(key);
+            loading.Unload(texture);
+        }
+
+        if (entry.State == State.Decoded)
+        {
+            loading.Free(entry.Image);
+            waiting--;
         }
     }
+
+    /// <summary>Releases every texture; decodes still running are not waited for, and let go of their pixels as they finish.</summary>
+    public void Dispose()
+    {
+        Decoded[] taken;
+        lock (gate)
+        {
+            disposed = true;
+            taken = [.. arrived];
+            arrived.Clear();
+        }
+
+        foreach (var result in taken)
+        {
+            loading.Free(result.Image);
+        }
+
+        foreach (var entry in entries.Values)
+        {
+            Let(entry);
+        }
+
+        entries.Clear();
+    }
+
+    /// <summary>A picture at one size: its state, what it holds, and the last frame it was drawn in.</summary>
+    private sealed class Entry(string path, int side)
+    {
+        public string Path { get; } = path;
+
+        public int Side { get; } = side;
+
+        public State State { get; set; }
+
+        public Image Image { get; set; }
+
+        public Texture2D? Texture { get; set; }
+
+        public int LastDrawn { get; set; }
+
+        /// <summary>Set on the drawing thread when the entry is let go of; read by its worker.</summary>
+        public volatile bool Abandoned;
+    }
+
+    /// <summary>A worker's result: the pixels, or none, with why when it is known (the size check's refusal, or what went wrong).</summary>
+    private readonly record struct Decoded(Entry Entry, Image Image, string? Why);
 }

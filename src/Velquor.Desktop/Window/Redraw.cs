@@ -1,14 +1,15 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Velquor.Desktop.Rendering;
 using Velquor.Engine;
 
 namespace Velquor.Desktop.Window;
 
 /// <summary>
 /// The window's turns: each draws the frame again only when what the scenes show has changed (an
-/// animation, a press, a hover easing in, a task that changed a label), when the window changed
-/// (a resize, full screen, focus, coming back from the task bar), and a few times a second
-/// whatever happens, so that a window uncovered by another repaints. Otherwise the picture on the
+/// animation, a press, a hover easing in, a task that changed a label, a picture decoded), when
+/// the window changed (a resize, full screen, focus, coming back from the task bar), and a few
+/// times a second whatever happens, so that a window uncovered by another repaints. Otherwise the picture on the
 /// screen is still the right one, and the turn only sleeps out its time and takes the events.
 /// </summary>
 public sealed class Redraw
@@ -30,6 +31,9 @@ public sealed class Redraw
     /// frames, timed by their drawing, are what a test that types or taps during it counts on.
     /// </summary>
     public bool EveryFrame { get; init; }
+
+    /// <summary>The pictures the frame draws: one that comes in makes the frame due.</summary>
+    public TextureCache? Pictures { get; init; }
 
     /// <summary>Presents the frame when it is due, then sleeps out the turn's time; whether it was drawn.</summary>
     public bool Show(SceneManager scenes, Action present)
@@ -59,7 +63,7 @@ public sealed class Redraw
 
     private bool Due(SceneManager scenes)
     {
-        var changed = shown.Changed(scenes.Roots);
+        var changed = shown.Changed(scenes.Roots) | (Pictures?.Arrived() ?? false);
         var now = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
         var due = changed || now != window || !sinceDrawn.IsRunning || sinceDrawn.Elapsed >= Repaint;
         window = now;

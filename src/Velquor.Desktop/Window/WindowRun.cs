@@ -87,7 +87,7 @@ public static class WindowRun
         WindowPlacement? placement = null;
         var letterbox = CurrentLetterbox(host);
         void DrawScenes() => renderer.Draw(host.Scenes, letterbox);
-        var redraw = new Redraw { EveryFrame = launch.Frames is not null };
+        var redraw = new Redraw { EveryFrame = launch.Frames is not null, Pictures = renderer.Textures };
         try
         {
             // Each turn shows the frame that was run last (drawing it when it shows something
@@ -103,11 +103,15 @@ public static class WindowRun
 
                 if (frame == launch.Frames)
                 {
-                    if (launch.Screenshot is { } path
-                        && Screenshot.Save(letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawScenes, path) is { } problem)
+                    if (launch.Screenshot is { } path)
                     {
-                        Console.Error.WriteLine($"velquor: the screenshot could not be written to '{path}': {problem}");
-                        return CommandLine.UsageExitCode;
+                        // The pictures asked for are in the screenshot, however long their decoding took.
+                        renderer.Textures.Settle();
+                        if (Screenshot.Save(letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawScenes, path) is { } problem)
+                        {
+                            Console.Error.WriteLine($"velquor: the screenshot could not be written to '{path}': {problem}");
+                            return CommandLine.UsageExitCode;
+                        }
                     }
 
                     break;

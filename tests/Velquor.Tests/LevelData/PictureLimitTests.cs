@@ -25,15 +25,13 @@ public sealed class PictureLimitTests : IDisposable
     {
         var file = Path.Combine(folder.FullName, "1.png");
         File.WriteAllBytes(file, TestPng.Header(width, height));
-        using var log = new GameLog();
 
-        Assert.Equal(refusal is null, PictureLimit.Allows(file, log));
+        var why = PictureLimit.Refusal(file);
+
+        Assert.Equal(refusal is null, why is null);
         if (refusal is not null)
         {
-            var line = Assert.Single(log.Lines);
-            Assert.Equal(LogLevel.Error, line.Level);
-            Assert.StartsWith("picture not decoded: " + file, line.Text, StringComparison.Ordinal);
-            Assert.Contains(refusal, line.Text, StringComparison.Ordinal);
+            Assert.Contains(refusal, why, StringComparison.Ordinal);
         }
     }
 
@@ -48,10 +46,7 @@ public sealed class PictureLimitTests : IDisposable
             File.WriteAllText(file, "GIF89a, renamed: decoders guess the kind from the bytes");
         }
 
-        using var log = new GameLog();
-
-        Assert.False(PictureLimit.Allows(file, log));
-        Assert.Contains(present ? "no PNG header" : reason, Assert.Single(log.Lines).Text, StringComparison.Ordinal);
+        Assert.Contains(present ? "no PNG header" : reason, PictureLimit.Refusal(file), StringComparison.Ordinal);
     }
 
     /// <summary>A pipe named as a picture, or a link to one, is refused at once: neither its header nor its pixels are waited on.</summary>
@@ -74,11 +69,12 @@ public sealed class PictureLimitTests : IDisposable
             File.Move(pipe, file);
         }
 
-        using var log = new GameLog();
-        var allowed = Task.Run(() => PictureLimit.Allows(file, log));
-        Assert.True(allowed.Wait(TimeSpan.FromSeconds(30)), "the header was waited on");
-        Assert.False(allowed.Result);
-        Assert.True(Task.Run(() => PictureTexture.Load(file, 256)).Wait(TimeSpan.FromSeconds(30)), "the pixels were waited on");
+        var refusal = Task.Run(() => PictureLimit.Refusal(file));
+        Assert.True(refusal.Wait(TimeSpan.FromSeconds(30)), "the header was waited on");
+        Assert.NotNull(refusal.Result);
+        var decode = Task.Run(() => PictureTexture.Shared.Decode(file, 256));
+        Assert.True(decode.Wait(TimeSpan.FromSeconds(30)), "the pixels were waited on");
+        Assert.Equal(0, decode.Result.Width);
     }
 
     public void Dispose() => folder.Delete(recursive: true);

@@ -2,37 +2,61 @@ using System.Numerics;
 using Raylib_cs;
 using Velquor.Desktop.Rendering;
 using Velquor.Engine;
+using Image = Raylib_cs.Image;
 
 namespace Velquor.Tests.Window;
 
-/// <summary>Which textures the cache makes and keeps, with a loader that only records what it was asked for.</summary>
+/// <summary>
+/// Which textures the cache makes and keeps, with a loading that only records what it was asked
+/// for, and decodes run when the test says: at once, or queued until it runs them.
+/// </summary>
 public sealed class TextureCacheTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-textures-");
-    private readonly List<(string Path, int Side)> loads = [];
-    private readonly List<uint> unloaded = [];
+    private readonly FakeLoading loading = new();
+    private readonly List<Action> queued = [];
     private readonly GameLog log = new();
     private readonly TextureCache cache;
+    private bool deferred;
 
     public TextureCacheTests()
     {
-        cache = new TextureCache(log, Load, t => unloaded.Add(t.Id));
+        cache = new TextureCache(log, loading, work =>
+        {
+            if (deferred)
+            {
+                queued.Add(work);
+            }
+            else
+            {
+                work();
+            }
+        });
     }
 
-    private Texture2D Load(string path, int side)
+    public enum Letting
     {
-        loads.Add((Path.GetFileName(path), side));
-        return Path.GetFileName(path).StartsWith("broken", StringComparison.Ordinal)
-            ? default
-            : new Texture2D { Id = (uint)loads.Count, Width = side, Height = side };
+        ReleasedBeforeItsDecodeBegan,
+        ReleasedAfterItsDecodeCameIn,
+        DisposedWhileDecoding,
+        DisposedAfterItsDecodeCameIn,
     }
 
     private Picture File512(string name)
     {
-        // Only the header: the size check reads it, and the loader here decodes nothing.
+        // Only the header: the size check reads it, and the loading here decodes nothing.
         var path = Path.Combine(folder.FullName, name);
         File.WriteAllBytes(path, [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 2, 0, 0, 0, 2, 0, 8, 6, 0, 0, 0]);
         return new Picture(name, path, 512, 512);
+    }
+
+    private void RunDecodes()
+    {
+        foreach (var work in queued.ToList())
+        {
+            queued.Remove(work);
+            work();
+        }
     }
 
     [Theory]
@@ -44,7 +68,7 @@ public sealed class TextureCacheTests : IDisposable
         var texture = cache.Get(File512("cat.png"), new Vector2(box, box * 0.5f));
 
         Assert.Equal(side, texture!.Value.Width);
-        Assert.Equal([("cat.png", side)], loads);
+        Assert.Equal([("cat.png", side)], loading.Decodes);
     }
 
     [Fact]
@@ -58,7 +82,7 @@ public sealed class TextureCacheTests : IDisposable
             cache.EndFrame();
         }
 
-        Assert.Equal([("cat.png", 128), ("cat.png", 512)], loads);
+        Assert.Equal([("cat.png", 128), ("cat.png", 512)], loading.Decodes);
         Assert.Equal(2, cache.Count);
     }
 
@@ -73,37 +97,197 @@ public sealed class TextureCacheTests : IDisposable
         {
             cache.EndFrame();
             cache.Get(shown, new Vector2(128));
-            Assert.Empty(unloaded);
+            Assert.Empty(loading.Unloaded);
         }
 
         cache.EndFrame();
 
-        Assert.Equal([2u], unloaded);
+        Assert.Equal([2u], loading.Unloaded);
         Assert.Equal(1, cache.Count);
         cache.Get(closed, new Vector2(600));
-        Assert.Equal(("closed.png", 512), loads[^1]);
+        Assert.Equal(("closed.png", 512), loading.Decodes[^1]);
     }
 
     [Fact]
     public void A_picture_that_does_not_load_is_logged_once_and_not_tried_again()
     {
         var broken = File512("broken.png");
+        var throwing = File512("throws.png");
+        var refused = File512("refused-by-the-card.png");
         var missing = new Picture("missing", Path.Combine(folder.FullName, "missing.png"), 0, 0);
         for (var frame = 0; frame < TextureCache.KeptFrames * 3; frame++)
         {
-            Assert.Null(cache.Get(broken, new Vector2(128)));
-            Assert.Null(cache.Get(missing, new Vector2(128)));
+            foreach (var picture in new[] { broken, throwing, refused, missing })
+            {
+                Assert.Null(cache.Get(picture, new Vector2(128)));
+            }
+
             cache.EndFrame();
         }
 
-        Assert.Equal([("broken.png", 128)], loads);
-        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("picture not loaded", StringComparison.Ordinal)));
+        Assert.Equal([("broken.png", 128), ("throws.png", 128), ("refused-by-the-card.png", 128)], loading.Decodes);
+        Assert.Equal(4, log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("picture not loaded", StringComparison.Ordinal)));
         Assert.Single(log.Lines, l => l.Text.StartsWith("picture not decoded", StringComparison.Ordinal) && l.Text.Contains("missing"));
+        Assert.Single(log.Lines, l => l.Text == $"picture not decoded: {throwing.FilePath}: bad bits");
+        Assert.Equal(loading.Decoded, loading.Freed);
+    }
+
+    [Fact]
+    public void A_picture_is_not_drawn_until_its_decode_is_in_and_then_the_frame_is_due_again()
+    {
+        deferred = true;
+        var cat = File512("cat.png");
+
+        Assert.Null(cache.Get(cat, new Vector2(128)));
+        cache.EndFrame();
+        Assert.False(cache.Arrived());
+        Assert.Equal(1, cache.Pending);
+        RunDecodes();
+
+        Assert.True(cache.Arrived());
+        Assert.NotNull(cache.Get(cat, new Vector2(128)));
+        cache.EndFrame();
+        Assert.False(cache.Arrived());
+        Assert.Equal((1, 0), (cache.Count, cache.Pending));
+    }
+
+    [Fact]
+    public void A_frame_uploads_a_few_pictures_and_stays_due_until_all_are_in()
+    {
+        deferred = true;
+        var pictures = Enumerable.Range(0, 10).Select(i => File512($"{i}.png")).ToList();
+        var drawn = new List<int>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            drawn.Add(pictures.Count(p => cache.Get(p, new Vector2(128)) is not null));
+            cache.EndFrame();
+            RunDecodes();
+            Assert.Equal(drawn[^1] < pictures.Count, cache.Arrived());
+        }
+
+        Assert.Equal([0, TextureCache.UploadsPerFrame, 2 * TextureCache.UploadsPerFrame, pictures.Count], drawn);
+    }
+
+    [Theory]
+    [InlineData(Letting.ReleasedBeforeItsDecodeBegan)]
+    [InlineData(Letting.ReleasedAfterItsDecodeCameIn)]
+    [InlineData(Letting.DisposedWhileDecoding)]
+    [InlineData(Letting.DisposedAfterItsDecodeCameIn)]
+    public void Pixels_decoded_for_a_picture_let_go_of_before_its_upload_are_freed(Letting letting)
+    {
+        deferred = true;
+        cache.Get(File512("cat.png"), new Vector2(128));
+        cache.EndFrame();
+        if (letting == Letting.DisposedWhileDecoding)
+        {
+            loading.WhileDecoding = cache.Dispose;
+        }
+
+        if (letting is Letting.ReleasedAfterItsDecodeCameIn or Letting.DisposedWhileDecoding or Letting.DisposedAfterItsDecodeCameIn)
+        {
+            RunDecodes();
+        }
+
+        if (letting == Letting.DisposedAfterItsDecodeCameIn)
+        {
+            cache.Dispose();
+        }
+
+        for (var frame = 0; frame < TextureCache.KeptFrames + 1 && letting is Letting.ReleasedBeforeItsDecodeBegan or Letting.ReleasedAfterItsDecodeCameIn; frame++)
+        {
+            cache.EndFrame();
+        }
+
+        RunDecodes();
+
+        Assert.Equal(letting == Letting.ReleasedBeforeItsDecodeBegan ? 0 : 1, loading.Decoded.Count);
+        Assert.Equal(loading.Decoded, loading.Freed);
+        Assert.Equal(0, loading.Uploads);
+    }
+
+    [Fact]
+    public void Settling_waits_for_the_decodes_on_the_workers_and_uploads_them_all()
+    {
+        using var settled = new TextureCache(log, loading, DecodeWorkers.Start);
+        var pictures = Enumerable.Range(0, 10).Select(i => File512($"{i}.png")).ToList();
+        pictures.ForEach(p => settled.Get(p, new Vector2(128)));
+
+        settled.Settle();
+
+        Assert.Equal((pictures.Count, 0), (settled.Count, settled.Pending));
+        Assert.All(pictures, p => Assert.NotNull(settled.Get(p, new Vector2(128))));
     }
 
     public void Dispose()
     {
         cache.Dispose();
         folder.Delete(recursive: true);
+    }
+
+    /// <summary>
+    /// Decodes an image of the side asked for, with the file's order as its mark; a file named
+    /// broken does not decode, one named throws throws, and the card takes no texture for one
+    /// refused by it. Safe on workers.
+    /// </summary>
+    private sealed class FakeLoading : IPictureLoading
+    {
+        private readonly Lock gate = new();
+        private int uploaded;
+
+        public List<(string Path, int Side)> Decodes { get; } = [];
+
+        public List<int> Decoded { get; } = [];
+
+        public List<int> Freed { get; } = [];
+
+        public List<uint> Unloaded { get; } = [];
+
+        public int Uploads => uploaded;
+
+        public Action? WhileDecoding { get; set; }
+
+        public Image Decode(string path, int side)
+        {
+            WhileDecoding?.Invoke();
+            var name = Path.GetFileName(path);
+            lock (gate)
+            {
+                Decodes.Add((name, side));
+                if (name.StartsWith("broken", StringComparison.Ordinal))
+                {
+                    return default;
+                }
+
+                if (name.StartsWith("throws", StringComparison.Ordinal))
+                {
+                    throw new InvalidDataException("bad bits");
+                }
+
+                Decoded.Add(Decodes.Count);
+                return new Image { Width = side, Height = side, Mipmaps = Decodes.Count };
+            }
+        }
+
+        public Texture2D Upload(Image image)
+        {
+            lock (gate)
+            {
+                var refused = Decodes[image.Mipmaps - 1].Path.StartsWith("refused", StringComparison.Ordinal);
+                return refused ? default : new Texture2D { Id = (uint)++uploaded, Width = image.Width, Height = image.Height };
+            }
+        }
+
+        public void Free(Image image)
+        {
+            lock (gate)
+            {
+                if (image.Width > 0)
+                {
+                    Freed.Add(image.Mipmaps);
+                }
+            }
+        }
+
+        public void Unload(Texture2D texture) => Unloaded.Add(texture.Id);
     }
 }
