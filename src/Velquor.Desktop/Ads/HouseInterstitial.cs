@@ -24,7 +24,7 @@ public sealed class HouseInterstitial(HouseAdNetwork network) : IInterstitialAd
 
         loaded = false;
         var overlay = Ui.Box("HouseInterstitial", root, 0, 0, root.Size.X, root.Size.Y, new Color(0.1f, 0.12f, 0.2f)).GameObject;
-        overlay.AddComponent<FillParent>();
+        overlay.AddComponent<FillShown>();
         overlay.AddComponent(new Layer { Order = LayerOrder.Ads, Modal = true });
         Ui.Text("Title", overlay, 0, -120, 640, 120, "Velquor", 96, new Color(0.98f, 0.76f, 0.18f));
         Ui.Text("Text", overlay, 0, 20, 640, 80, HouseAdTexts.Current(HouseAdTexts.Thanks), 44, Color.White);

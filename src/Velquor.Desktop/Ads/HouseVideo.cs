@@ -52,7 +52,7 @@ public sealed class HouseVideo(HouseAdNetwork network) : IRewardedVideo
         loaded = false;
         OnAdOpening?.Invoke(this, EventArgs.Empty);
         var overlay = Ui.Box("HouseVideo", root, 0, 0, root.Size.X, root.Size.Y, new Color(0.05f, 0.06f, 0.1f)).GameObject;
-        overlay.AddComponent<FillParent>();
+        overlay.AddComponent<FillShown>();
         overlay.AddComponent(new Layer { Order = LayerOrder.Ads, Modal = true });
         Ui.Text("Title", overlay, 0, -200, 640, 100, "Velquor", 88, new Color(0.98f, 0.76f, 0.18f));
         var countdown = Ui.Text("Countdown", overlay, 0, 0, 400, 160, "", 120, Color.White);

@@ -40,7 +40,7 @@ public sealed class Renderer : IDisposable
     public void Draw(SceneManager scenes, Letterbox letterbox)
     {
         view = letterbox;
-        var canvas = new Rectangle(Vector2.Zero, letterbox.Canvas);
+        var canvas = new Rectangle(letterbox.VisibleFrom, letterbox.VisibleSize);
         Shader.Begin(letterbox.Scale);
         Scissor(canvas);
         var layers = LayerStack.Of(scenes.Roots);

@@ -87,7 +87,7 @@ public static class InputMapper
 
     /// <summary>
     /// The frame's button changes as the engine takes them, at the pointer's place on the canvas:
-    /// a down counts only over the canvas, a release anywhere, since it ends the press.
+    /// a down counts only over the window, a release anywhere, since it ends the press.
     /// </summary>
     public static List<PointerEvent> PointerEvents(IEnumerable<(int Number, bool Down)> changes, Vector2 window, bool cursorOnWindow, Letterbox letterbox)
     {
@@ -101,7 +101,7 @@ public static class InputMapper
 
             if (!down)
             {
-                // A release off the canvas lies over no button, and still ends the press.
+                // A release off the window lies over no button, and still ends the press.
                 events.Add(new PointerEvent(letterbox.ToCanvasUnbounded(window), button, Down: false));
             }
             else if (cursorOnWindow && letterbox.ToCanvas(window) is { } point)

@@ -153,8 +153,9 @@ public static class WindowRun
     private static Letterbox CurrentLetterbox(EngineHost host)
     {
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        host.ResizeCanvas(VelquorScenes.CanvasFor(window.X, window.Y));
-        return Letterbox.Fit(window, host.CanvasSize);
+        var letterbox = Letterbox.Fit(window, VelquorScenes.CanvasFor(window.X, window.Y));
+        host.ResizeCanvas(letterbox.Canvas, letterbox.VisibleSize);
+        return letterbox;
     }
 
     /// <summary>Puts the window where it was last time, when that place still lies on a monitor.</summary>

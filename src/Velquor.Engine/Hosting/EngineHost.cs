@@ -28,6 +28,7 @@ public class EngineHost : IDisposable
     public EngineHost(HostOptions options)
     {
         CanvasSize = options.CanvasSize;
+        ShownSize = options.CanvasSize;
         Files = options.Files ?? RuntimeFileOpening.Instance;
         Log = new GameLog(options.Console, options.Verbose);
         folderLock = DataFolderLock.Take(options.DataFolder);
@@ -70,6 +71,13 @@ public class EngineHost : IDisposable
     /// <summary>The size of every scene's canvas, in canvas units.</summary>
     public Vector2 CanvasSize { get; private set; }
 
+    /// <summary>
+    /// How much the window shows around the canvas, centred on it, in canvas units: the canvas
+    /// itself, or more where the window's shape leaves room beside or below it. Backgrounds and
+    /// full-window layers reach that far.
+    /// </summary>
+    public Vector2 ShownSize { get; private set; }
+
     /// <summary>Whether the canvas is wider than tall, and the scenes laid out for that.</summary>
     public bool Landscape => CanvasSize.X > CanvasSize.Y;
 
@@ -107,18 +115,21 @@ public class EngineHost : IDisposable
     public void Start(int buildIndex) => Scenes.LoadNow(buildIndex);
 
     /// <summary>
-    /// Lays the scene and the kept objects out on a canvas of that size at once: what follows the
-    /// canvas's shape takes the place it has for it, so the next frame drawn and the next press's
-    /// hit test see the new layout.
+    /// Lays the scene and the kept objects out on a canvas of that size, with that much of the
+    /// window around it (the canvas alone when not given), at once: what follows the canvas's
+    /// shape takes the place it has for it, so the next frame drawn and the next press's hit test
+    /// see the new layout.
     /// </summary>
-    public void ResizeCanvas(Vector2 size)
+    public void ResizeCanvas(Vector2 size, Vector2? shown = null)
     {
-        if (size == CanvasSize)
+        var around = Vector2.Max(shown ?? size, size);
+        if (size == CanvasSize && around == ShownSize)
         {
             return;
         }
 
         CanvasSize = size;
+        ShownSize = around;
         Scenes.Resize(size);
         foreach (var root in Scenes.Roots)
         {

@@ -63,13 +63,13 @@ public static class Ui
     }
 
     /// <summary>
-    /// A full-canvas panel, hidden, on a dark backdrop: a modal layer above the scene, so that
+    /// A full-window panel, hidden, on a dark backdrop: a modal layer above the scene, so that
     /// while it is shown nothing under it is drawn on top of it, pressed or given a key.
     /// </summary>
     public static GameObject ModalPanel(string name, GameObject root, int order = LayerOrder.Panels)
     {
         var panel = Node(name, root, 0, 0, root.Size.X, root.Size.Y);
-        panel.AddComponent<FillParent>();
+        panel.AddComponent<FillShown>();
         panel.AddComponent(new Layer { Order = order, Modal = true });
         panel.AddComponent<OpeningPanel>();
         Box("Backdrop", panel, 0, 0, root.Size.X, root.Size.Y, new Color(0, 0, 0, 0.55f)).GameObject.AddComponent<FillParent>();

@@ -101,6 +101,23 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
         Assert.Equal(1 + Taps, Count("1 tr"));
     }
 
+    /// <summary>
+    /// With no remembered place the window opens in the monitor's shape, 16:9 on the 5:4 screen,
+    /// centred on the work area Windows tells (which Wine takes from the X server's _NET_WORKAREA).
+    /// </summary>
+    [SkippableFact]
+    public void A_first_window_opens_landscape_centred_on_the_work_area()
+    {
+        wine.Require();
+        display.Require();
+        using var workArea = new WorkAreaKeeper(display, "0, 40, 1280, 984");
+
+        var (code, output, errors) = wine.Run(display.Name, null, "--frames", "30", "--ads", "none", "--lang", "0", "--data-dir", WineGame.WindowsPath(folder.FullName));
+
+        Assert.True(code == 0, $"exit code {code}: {output}{errors}");
+        Assert.Equal(new Desktop.Window.WindowPlacement(96, 226, 1088, 612), Desktop.Window.WindowPlacement.Load(folder.FullName, GameStart.Files, new GameLog()));
+    }
+
     public void Dispose()
     {
         try

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Velquor.Desktop;
+using Velquor.Desktop.Ads;
 using Velquor.Desktop.Window;
 using Velquor.Engine;
 using Velquor.Game;
@@ -11,7 +12,7 @@ namespace Velquor.Tests.Window;
 /// <summary>Every scene in windows of both shapes, the paper beyond the canvas; the on-screen back in a landscape window.</summary>
 public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisposable
 {
-    private static readonly (byte R, byte G, byte B) Paper = ((byte)MathF.Round(Ui.Paper.R * 255), (byte)MathF.Round(Ui.Paper.G * 255), (byte)MathF.Round(Ui.Paper.B * 255));
+    private static readonly (byte R, byte G, byte B) Paper = Bytes(Ui.Paper), Strip = Bytes(HouseBanner.Strip);
     private readonly XvfbDisplay display;
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-landscape-");
 
@@ -22,8 +23,9 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
 
     /// <summary>
     /// Each scene fills the window with its canvas or shows the paper beyond it: no black bar. The
-    /// window's edges are paper all round, but where the canvas's own bottom edge carries the
-    /// banner, and every pixel off the canvas is paper.
+    /// window's edges (but where the level grid scrolls on under the canvas's bottom edge) and every
+    /// pixel off the canvas are paper, but in the game scene the banner, which lies along the
+    /// window's bottom edge across its whole width, on a spare side too.
     /// </summary>
     [SkippableTheory]
     [InlineData(1920, 1080)]
@@ -38,22 +40,35 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
         var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasFor(width, height));
         var (left, top) = ((int)box.Offset.X, (int)box.Offset.Y);
         var (right, bottom) = ((int)MathF.Ceiling(box.Offset.X + box.Shown.X), (int)MathF.Ceiling(box.Offset.Y + box.Shown.Y));
+        var banner = (int)MathF.Ceiling(HouseBanner.Height * box.Scale);
         Assert.True(box.Shown.X >= width - 1 || box.Shown.Y >= height - 1, "the canvas is as large as fits");
         for (var i = 0; i < scenes.Length; i++)
         {
             var shot = shots[i];
             Assert.Equal((width, height), (shot.Width, shot.Height));
-            var banner = bottom - (int)(box.Shown.Y * 0.12f);
-            for (var y = 0; y < height; y += 3)
+            var strip = scenes[i] == SceneIndex.Game ? height - banner - 1 : height;
+
+            // The level grid's cards scroll on under the canvas's bottom edge.
+            var scrolled = bottom - (int)(box.Shown.Y * 0.12f);
+            for (var y = 0; y < strip; y += 3)
             {
                 for (var x = 0; x < width; x += 3)
                 {
                     var offCanvas = x < left - 1 || x > right + 1 || y < top - 1 || y > bottom + 1;
-                    var edge = x < 2 || y < 2 || x >= width - 3 || (y >= height - 3 && y > bottom + 1);
-                    if (offCanvas || (edge && y < banner))
+                    var edge = x < 2 || y < 2 || x >= width - 3 || y >= height - 3;
+                    if (offCanvas || (edge && y < scrolled))
                     {
                         Assert.True(NearPaper(shot[x, y]), $"scene {scenes[i]}: {shot[x, y]} at {x},{y} is no paper");
                     }
+                }
+            }
+
+            // The banner's strip meets both side edges of the window, from its top down to the window's bottom.
+            for (var y = strip + 3; y < height && scenes[i] == SceneIndex.Game; y += banner / 2 - 3)
+            {
+                foreach (var x in new[] { 0, width - 1 })
+                {
+                    Assert.True(Near(shot[x, y], Strip), $"{shot[x, y]} at {x},{y} is not the banner's strip");
                 }
             }
         }
@@ -126,8 +141,12 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
         return new Vector2(centre.X, centre.Y) * box.Scale + box.Offset;
     }
 
-    private static bool NearPaper((byte R, byte G, byte B) pixel) =>
-        Math.Abs(pixel.R - Paper.R) <= 4 && Math.Abs(pixel.G - Paper.G) <= 4 && Math.Abs(pixel.B - Paper.B) <= 4;
+    private static bool NearPaper((byte R, byte G, byte B) pixel) => Near(pixel, Paper);
+
+    private static bool Near((byte R, byte G, byte B) pixel, (byte R, byte G, byte B) colour) =>
+        Math.Abs(pixel.R - colour.R) <= 4 && Math.Abs(pixel.G - colour.G) <= 4 && Math.Abs(pixel.B - colour.B) <= 4;
+
+    private static (byte R, byte G, byte B) Bytes(Color colour) => ((byte)MathF.Round(colour.R * 255), (byte)MathF.Round(colour.G * 255), (byte)MathF.Round(colour.B * 255));
 
     private PngImage Screenshot(int width, int height, int scene)
     {

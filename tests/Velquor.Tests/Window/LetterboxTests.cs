@@ -21,8 +21,10 @@ public class LetterboxTests
     [Theory]
     [InlineData(479.875f, 270, 360f, 640f)]
     [InlineData(328, 0, 0f, 0f)]
-    [InlineData(327, 270, null, null)]
-    [InlineData(633, 270, null, null)]
+    [InlineData(327, 270, -2.3704f, 640f)]
+    [InlineData(0, 540, -777.4815f, 1280f)]
+    [InlineData(-1, 270, null, null)]
+    [InlineData(961, 270, null, null)]
     public void Maps_window_points_to_canvas_points(float x, float y, float? canvasX, float? canvasY)
     {
         var point = Letterbox.Fit(new Vector2(960, 540), Canvas).ToCanvas(new Vector2(x, y));
