@@ -68,8 +68,9 @@ public sealed class TextureCache : IDisposable
     public int Pending => entries.Values.Count(e => e.State is State.Decoding or State.Decoded);
 
     /// <summary>
-    /// The picture's texture for a box of the given size in canvas pixels, or null while it is
-    /// being decoded and when its file does not load.
+    /// The picture's texture for a box of the given size in canvas pixels; while that is being
+    /// decoded, the picture's texture at another size if one is in (the enlarged photo opens with
+    /// its tile's pixels, and sharpens when its own come in), else null, as when the file does not load.
     /// </summary>
     public Texture2D? Get(Picture picture, Vector2 laidOut)
     {
@@ -91,7 +92,7 @@ public sealed class TextureCache : IDisposable
             Upload(entry);
         }
 
-        return entry.Texture;
+        return entry.Texture ?? (entry.State == State.Failed ? null : StandIn(entry.Path));
     }
 
     /// <summary>
@@ -152,6 +153,27 @@ public sealed class TextureCache : IDisposable
 
         stale.Clear();
         NativeHeap.Trim();
+    }
+
+    /// <summary>The largest texture of the picture at another size, kept while it stands in.</summary>
+    private Texture2D? StandIn(string path)
+    {
+        Entry? best = null;
+        foreach (var other in entries.Values)
+        {
+            if (other.State == State.Loaded && other.Path == path && other.Side > (best?.Side ?? 0))
+            {
+                best = other;
+            }
+        }
+
+        if (best is null)
+        {
+            return null;
+        }
+
+        best.LastDrawn = frame;
+        return best.Texture;
     }
 
     /// <summary>The longer side a texture gets: the box's in whole pixels, or the picture's own when that is smaller.</summary>

@@ -152,6 +152,19 @@ public sealed class TextureCacheTests : IDisposable
     }
 
     [Fact]
+    public void While_a_picture_decodes_at_a_new_size_its_texture_at_another_stands_in()
+    {
+        var cat = File512("cat.png");
+        var tile = cache.Get(cat, new Vector2(128));
+        deferred = true;
+
+        Assert.Equal(tile, cache.Get(cat, new Vector2(600)));
+        RunDecodes();
+        Assert.Equal(512, cache.Get(cat, new Vector2(600))!.Value.Width);
+        Assert.Null(cache.Get(File512("dog.png"), new Vector2(600)));
+    }
+
+    [Fact]
     public void A_frame_uploads_a_few_pictures_and_stays_due_until_all_are_in()
     {
         deferred = true;
