@@ -8,17 +8,21 @@ namespace Velquor.Desktop.Rendering;
 /// edges are smoothed over a pixel of the target from each pixel's distance to the edge, as smooth
 /// at every window size without drawing a larger canvas and scaling it down; text has its glyphs'
 /// edges sharpened. Each kind has its own program (<see cref="CanvasPrograms"/>); the batch is sent
-/// to the GPU when the kind drawn changes.
+/// to the GPU when the kind drawn changes. So that text and shapes, which alternate on a board tile
+/// by tile, do not change it at every tile, text waits while shapes and pictures clear of it are
+/// drawn, and is drawn, in its order, before the first that would lie on it: what lies apart looks
+/// the same whichever is drawn first.
 /// </summary>
 public sealed class CanvasShader : IDisposable
 {
     private static readonly Vector2[] Quarters = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];
 
-    private readonly Shader shapes;
-    private readonly Shader text;
-    private readonly Shader pictures;
+    private readonly Shader shapeProgram;
+    private readonly Shader textProgram;
+    private readonly Shader pictureProgram;
     private readonly int coverageLocation;
     private readonly int pictureLocation;
+    private readonly List<WaitingText> waiting = [];
     private Shader? current;
     private float? coverage;
     private Vector3? picture;
@@ -26,11 +30,11 @@ public sealed class CanvasShader : IDisposable
 
     public CanvasShader()
     {
-        shapes = Raylib.LoadShaderFromMemory(CanvasPrograms.Vertex, CanvasPrograms.Shape);
-        text = Raylib.LoadShaderFromMemory(CanvasPrograms.Vertex, CanvasPrograms.Text);
-        pictures = Raylib.LoadShaderFromMemory(CanvasPrograms.Vertex, CanvasPrograms.Picture);
-        coverageLocation = Raylib.GetShaderLocation(text, "coverage");
-        pictureLocation = Raylib.GetShaderLocation(pictures, "picture");
+        shapeProgram = Raylib.LoadShaderFromMemory(CanvasPrograms.Vertex, CanvasPrograms.Shape);
+        textProgram = Raylib.LoadShaderFromMemory(CanvasPrograms.Vertex, CanvasPrograms.Text);
+        pictureProgram = Raylib.LoadShaderFromMemory(CanvasPrograms.Vertex, CanvasPrograms.Picture);
+        coverageLocation = Raylib.GetShaderLocation(textProgram, "coverage");
+        pictureLocation = Raylib.GetShaderLocation(pictureProgram, "picture");
     }
 
     /// <summary>Starts drawing with the shaders; the pixel scale turns drawing units into target pixels.</summary>
@@ -39,6 +43,7 @@ public sealed class CanvasShader : IDisposable
     /// <summary>Sends what is drawn and goes back to raylib's own shader.</summary>
     public void End()
     {
+        DrawWaiting();
         if (current is not null)
         {
             Raylib.EndShaderMode();
@@ -46,17 +51,22 @@ public sealed class CanvasShader : IDisposable
         }
     }
 
-    /// <summary>Readies raylib's text drawing for a font whose atlas holds coverage, or colours.</summary>
-    public void UseText(bool coverage)
+    /// <summary>
+    /// A line of text of the width at the top left point, its glyphs' quads of the size; the font's
+    /// atlas holds coverage, or colours.
+    /// </summary>
+    public void Text(Font font, string line, Vector2 topLeft, float size, float width, Color tint, bool coverage) =>
+        waiting.Add(new WaitingText(font, line, topLeft, size, tint, coverage, TextBounds(topLeft, size, width)));
+
+    /// <summary>Where a line's glyphs' quads lie, a glyph reaching past the line's box by its padding, an accent or a tail.</summary>
+    public static Rectangle TextBounds(Vector2 topLeft, float size, float width) =>
+        new(topLeft.X - size / 2, topLeft.Y - size / 2, width + size, size * 2);
+
+    /// <summary>Clips what is drawn from here on to the rectangle in the target's pixels.</summary>
+    public void Clip(int x, int y, int width, int height)
     {
-        Use(text);
-        var next = coverage ? 1f : 0f;
-        if (this.coverage != next)
-        {
-            Rlgl.DrawRenderBatchActive();
-            this.coverage = next;
-            Raylib.SetShaderValue(text, coverageLocation, next, ShaderUniformDataType.Float);
-        }
+        DrawWaiting();
+        Raylib.BeginScissorMode(x, y, width, height);
     }
 
     /// <summary>
@@ -74,9 +84,11 @@ public sealed class CanvasShader : IDisposable
         var centre = new Vector2(rect.X, rect.Y) + half;
         var r = Math.Clamp(radius, 0, MathF.Min(half.X, half.Y)) * pixelScale;
         var frame = MathF.Max(thickness, 0) * pixelScale;
+        var outer = half + new Vector2(ShapeParts.Smoothing / pixelScale);
+        Under(new Rectangle(centre - outer, outer * 2));
         Span<(Vector2 From, Vector2 To)> parts = stackalloc (Vector2, Vector2)[3];
         parts = parts[..ShapeParts.Of(half, r, frame, pixelScale, parts)];
-        Use(shapes);
+        Use(shapeProgram);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(r, frame, 1);
@@ -118,20 +130,22 @@ public sealed class CanvasShader : IDisposable
         }
 
         var size = new Vector2(rect.Width, rect.Height) * pixelScale;
-        Use(pictures);
-        var next = new Vector3(size, Math.Clamp(radius * pixelScale, 0, MathF.Min(size.X, size.Y) / 2));
-        if (picture != next)
-        {
-            Rlgl.DrawRenderBatchActive();
-            picture = next;
-            Raylib.SetShaderValue(pictures, pictureLocation, next, ShaderUniformDataType.Vec3);
-        }
 
         // The quad reaches past the edge by the smoothing, reading the picture's own edge there.
         var margin = new Vector2(ShapeParts.Smoothing) / size;
         var reach = new Vector2(ShapeParts.Smoothing / pixelScale);
         var (from, to) = (new Vector2(rect.X, rect.Y) - reach, new Vector2(rect.X + rect.Width, rect.Y + rect.Height) + reach);
         var (uv0, uv1) = (-margin, Vector2.One + margin);
+        Under(new Rectangle(from, to - from));
+        Use(pictureProgram);
+        var next = new Vector3(size, Math.Clamp(radius * pixelScale, 0, MathF.Min(size.X, size.Y) / 2));
+        if (picture != next)
+        {
+            Rlgl.DrawRenderBatchActive();
+            picture = next;
+            Raylib.SetShaderValue(pictureProgram, pictureLocation, next, ShaderUniformDataType.Vec3);
+        }
+
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -150,6 +164,42 @@ public sealed class CanvasShader : IDisposable
         Rlgl.Vertex2f(x, y);
     }
 
+    /// <summary>Draws the text still waiting first if the bounds of what comes next meet any of it.</summary>
+    private void Under(Rectangle bounds)
+    {
+        foreach (var text in waiting)
+        {
+            if (Raylib.CheckCollisionRecs(bounds, text.Bounds))
+            {
+                DrawWaiting();
+                return;
+            }
+        }
+    }
+
+    private void DrawWaiting()
+    {
+        foreach (var text in waiting)
+        {
+            UseText(text.Coverage);
+            Raylib.DrawTextEx(text.Font, text.Line, text.TopLeft, text.Size, 0, text.Tint);
+        }
+
+        waiting.Clear();
+    }
+
+    private void UseText(bool coverage)
+    {
+        Use(textProgram);
+        var next = coverage ? 1f : 0f;
+        if (this.coverage != next)
+        {
+            Rlgl.DrawRenderBatchActive();
+            this.coverage = next;
+            Raylib.SetShaderValue(textProgram, coverageLocation, next, ShaderUniformDataType.Float);
+        }
+    }
+
     /// <summary>Draws with the program from here on; raylib sends what is drawn so far with the one before.</summary>
     private void Use(Shader program)
     {
@@ -160,10 +210,12 @@ public sealed class CanvasShader : IDisposable
         }
     }
 
+    private readonly record struct WaitingText(Font Font, string Line, Vector2 TopLeft, float Size, Color Tint, bool Coverage, Rectangle Bounds);
+
     public void Dispose()
     {
-        Raylib.UnloadShader(shapes);
-        Raylib.UnloadShader(text);
-        Raylib.UnloadShader(pictures);
+        Raylib.UnloadShader(shapeProgram);
+        Raylib.UnloadShader(textProgram);
+        Raylib.UnloadShader(pictureProgram);
     }
 }

@@ -14,7 +14,7 @@ public sealed class FontAtlas : IDisposable
 {
     public const int BakeSize = 96;
 
-    private const int GlyphPadding = 4;
+    public const int GlyphPadding = 4;
 
     /// <summary>False for the built-in font, whose atlas has an alpha of its own and which raylib owns.</summary>
     private readonly bool baked;
@@ -72,12 +72,9 @@ public sealed class FontAtlas : IDisposable
     /// <summary>A line's width from the glyph tables alone: the atlas texture plays no part.</summary>
     public static float Measure(Font font, string text, float size) => text.Length == 0 ? 0 : Raylib.MeasureTextEx(font, text, size, 0).X;
 
-    /// <summary>Draws a line of text with the canvas's shader set to this font's kind of texture.</summary>
-    public void Draw(CanvasShader shader, string text, Vector2 topLeft, float size, Color color)
-    {
-        shader.UseText(coverage: baked);
-        Raylib.DrawTextEx(Font, text, topLeft, size, 0, color);
-    }
+    /// <summary>Draws a line of text through the canvas's shader, set to this font's kind of texture.</summary>
+    public void Draw(CanvasShader shader, string text, Vector2 topLeft, float size, Color color) =>
+        shader.Text(Font, text, topLeft, size, Measure(text, size), color, coverage: baked);
 
     public void Dispose()
     {

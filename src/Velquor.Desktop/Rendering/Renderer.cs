@@ -56,8 +56,8 @@ public sealed class Renderer : IDisposable
             }
         }
 
-        Raylib.EndScissorMode();
         Shader.End();
+        Raylib.EndScissorMode();
         Textures.EndFrame();
     }
 
@@ -254,7 +254,7 @@ public sealed class Renderer : IDisposable
     private void Scissor(Rectangle clip)
     {
         var (x, y, width, height) = view.Pixels(clip.Position, clip.Size);
-        Raylib.BeginScissorMode(x, y, width, height);
+        Shader.Clip(x, y, width, height);
     }
 
     public void Dispose()
