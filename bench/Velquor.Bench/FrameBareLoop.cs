@@ -94,7 +94,7 @@ public sealed class FrameBareLoop
                     break;
                 case FrameBareKind.Text:
                     shader.Begin(1f);
-                    font.Draw(shader, item.Text, new Vector2(item.Rect.X, item.Rect.Y), item.Size, item.Color);
+                    font.Draw(shader, item.Text, new Vector2(item.Rect.X, item.Rect.Y), item.Size, item.Rect.Width, item.Color);
                     shader.End();
                     break;
             }

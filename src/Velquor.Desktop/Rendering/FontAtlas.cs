@@ -72,9 +72,9 @@ public sealed class FontAtlas : IDisposable
     /// <summary>A line's width from the glyph tables alone: the atlas texture plays no part.</summary>
     public static float Measure(Font font, string text, float size) => text.Length == 0 ? 0 : Raylib.MeasureTextEx(font, text, size, 0).X;
 
-    /// <summary>Draws a line of text through the canvas's shader, set to this font's kind of texture.</summary>
-    public void Draw(CanvasShader shader, string text, Vector2 topLeft, float size, Color color) =>
-        shader.Text(Font, text, topLeft, size, Measure(text, size), color, coverage: baked);
+    /// <summary>Draws a line of text, of the width it measures at that size, through the canvas's shader, set to this font's kind of texture.</summary>
+    public void Draw(CanvasShader shader, string text, Vector2 topLeft, float size, float width, Color color) =>
+        shader.Text(Font, text, topLeft, size, width, color, coverage: baked);
 
     public void Dispose()
     {

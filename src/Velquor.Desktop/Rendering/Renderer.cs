@@ -196,7 +196,8 @@ public sealed class Renderer : IDisposable
                 TextAlign.Right => rect.X + rect.Width - lineWidth,
                 _ => rect.X + (rect.Width - lineWidth) / 2,
             };
-            font.Draw(Shader, layout.Lines[i], new Vector2(x, y), lineHeight, color);
+            // The glyphs' own width at the size drawn, as measured when the label was laid out.
+            font.Draw(Shader, layout.Lines[i], new Vector2(x, y), lineHeight, layout.Widths[i] * scale.Y, color);
             if (i == layout.Lines.Count - 1 && label.UnderlineLast > 0)
             {
                 Underline(layout, layout.Lines[i], label.UnderlineLast, new Vector2(x + lineWidth, y), scale, color);

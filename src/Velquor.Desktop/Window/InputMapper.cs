@@ -41,9 +41,8 @@ public static class InputMapper
     {
         var (changes, heardAt) = buttons.Take();
         var window = heardAt ?? Raylib.GetMousePosition();
-        bool onWindow = heardAt is { } at
-            ? at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight()
-            : (bool)Raylib.IsCursorOnScreen();
+        // A place the system gives may lie off the window: the letterbox tells.
+        var onWindow = heardAt is not null || Raylib.IsCursorOnScreen();
         host.MovePointer(onWindow ? letterbox.ToCanvas(window) : null);
         foreach (var change in PointerEvents(changes, window, onWindow, letterbox))
         {
