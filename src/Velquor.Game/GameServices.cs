@@ -4,15 +4,18 @@ namespace Velquor.Game;
 
 /// <summary>
 /// The platform services of one run of the game, set once when the run begins: the app around
-/// it, its log and scenes, the advertising network, and what the run knows of its progress file.
-/// The game's static holders reach the platform through it.
+/// it, its log and scenes, the advertising network, what the run knows of its progress file, and
+/// the values the game keeps from scene to scene. The game's static holders reach them through
+/// it. The run under way is that of the flow of execution that began it (and of the threads and
+/// tasks that flow starts), so that two runs in one process never see each other's values.
 /// </summary>
 public sealed class GameServices
 {
-    private static GameServices? run;
+    private static readonly AsyncLocal<GameServices?> run = new();
 
-    private GameServices(EngineHost host, IAdNetwork ads, StoreAddresses store)
+    private GameServices(EngineHost host, IAdNetwork ads, StoreAddresses store, TimeProvider time)
     {
+        Progress = new ProgressFileState(time);
         Store = store;
         App = host.App;
         Log = host.Log;
@@ -22,7 +25,7 @@ public sealed class GameServices
     }
 
     /// <summary>The services of the run under way.</summary>
-    public static GameServices Run => run ?? throw new InvalidOperationException("no run of the game has begun");
+    public static GameServices Run => run.Value ?? throw new InvalidOperationException("no run of the game has begun");
 
     public AppServices App { get; }
 
@@ -50,24 +53,24 @@ public sealed class GameServices
         return finished;
     }
 
-    internal ProgressFileState Progress { get; } = new();
+    internal ProgressFileState Progress { get; }
+
+    internal RunValues Values { get; } = new();
 
     /// <summary>Test seam: called after each step of a file replace; a throw there stands for a crash at that point.</summary>
     internal Action<DurableStep>? AfterWriteStep { get; set; }
 
     /// <summary>
-    /// Begins a run on the host: every run-wide value of the game back at its start value, the
-    /// run's services set (offline ads unless a network is given, the build's store addresses
-    /// unless others are), and the four scenes registered.
+    /// Begins a run on the host, for the calling flow of execution: every run-wide value of the
+    /// game at its start value, the run's services set (offline ads unless a network is given, the
+    /// build's store addresses unless others are, the system's clock unless another is), and the
+    /// four scenes registered.
     /// </summary>
-    public static GameServices Begin(EngineHost host, IAdNetwork? ads = null, StoreAddresses? store = null)
+    public static GameServices Begin(EngineHost host, IAdNetwork? ads = null, StoreAddresses? store = null, TimeProvider? time = null)
     {
-        Translation.ResetGlobals();
-        CreateButtonWithText.howmanytiles = 0;
-        SoundMain.ResetStatus();
-        AdMAnager.instance = null;
-        run = new GameServices(host, ads ?? new OfflineAdNetwork(), store ?? StoreAddresses.Build);
+        var begun = new GameServices(host, ads ?? new OfflineAdNetwork(), store ?? StoreAddresses.Build, time ?? TimeProvider.System);
+        run.Value = begun;
         VelquorScenes.Register(host);
-        return run;
+        return begun;
     }
 }

@@ -14,7 +14,11 @@ public class AdMAnager : Component
     public const float WatchVideoDelay = 30f;
 
     /// <summary>The manager in charge; a manager whose scene has ended counts as none.</summary>
-    public static AdMAnager? instance;
+    public static AdMAnager? instance
+    {
+        get => GameServices.Run.Values.AdManager;
+        set => GameServices.Run.Values.AdManager = value;
+    }
 
     public MainLogic? mainlogic;
     public IBannerAd? bannerView;

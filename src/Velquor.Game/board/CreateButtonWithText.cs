@@ -9,7 +9,11 @@ namespace Velquor.Game;
 public class CreateButtonWithText : Component
 {
     /// <summary>Tiles on the board, letter and photo tiles together; dealing stops at 20.</summary>
-    public static int howmanytiles;
+    public static int howmanytiles
+    {
+        get => GameServices.Run.Values.TilesOnBoard;
+        set => GameServices.Run.Values.TilesOnBoard = value;
+    }
 
     public const int BoardSize = 20;
 

@@ -8,12 +8,16 @@ public class SoundMain : Component
     /// <summary>The name of the shown scene object whose audio player holds the click sound.</summary>
     public const string SoundObjectName = "soundgameobj";
 
-    private static bool soundStatus;
-
     public SaveValue saves = new();
 
     /// <summary>Whether clicks play; tests read it.</summary>
     public static bool SoundStatus => soundStatus;
+
+    private static bool soundStatus
+    {
+        get => GameServices.Run.Values.SoundOn;
+        set => GameServices.Run.Values.SoundOn = value;
+    }
 
     protected override void Start()
     {
@@ -37,7 +41,4 @@ public class SoundMain : Component
         soundStatus = saves.sound;
         ClickSound();
     }
-
-    /// <summary>Back to the state of a fresh start of the app.</summary>
-    public static void ResetStatus() => soundStatus = false;
 }

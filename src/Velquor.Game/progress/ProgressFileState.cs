@@ -1,14 +1,16 @@
 namespace Velquor.Game;
 
 /// <summary>What one run knows about its progress file beyond its content; it ends with the run.</summary>
-internal sealed class ProgressFileState
+internal sealed class ProgressFileState(TimeProvider time)
 {
     /// <summary>How often, at most, a read tries again to write the record a save could not.</summary>
-    private const long RetryMilliseconds = 1000;
+    private static readonly TimeSpan RetryPeriod = TimeSpan.FromSeconds(1);
 
     private readonly HashSet<string> reportedFailures = [];
     private byte[]? reported;
     private long nextRetry;
+
+    private long Now => time.GetTimestamp();
 
     /// <summary>The last read failed for a reason other than damage: saves would replace a file not yet read.</summary>
     public bool Unreadable { get; set; }
@@ -29,7 +31,7 @@ internal sealed class ProgressFileState
     public void Hold(byte[] stream)
     {
         Held = stream;
-        nextRetry = Environment.TickCount64 + RetryMilliseconds;
+        nextRetry = Now + Ticks(RetryPeriod);
     }
 
     /// <summary>True the first time these bytes are met as damaged; later reads of the same file are not reported again.</summary>
@@ -50,13 +52,15 @@ internal sealed class ProgressFileState
     /// <summary>Whether a read should try the held record's write again: at most once a second, so play costs no more than a try now and then.</summary>
     public bool RetryDue()
     {
-        var now = Environment.TickCount64;
+        var now = Now;
         if (now < nextRetry)
         {
             return false;
         }
 
-        nextRetry = now + RetryMilliseconds;
+        nextRetry = now + Ticks(RetryPeriod);
         return true;
     }
+
+    private long Ticks(TimeSpan span) => (long)(span.TotalSeconds * time.TimestampFrequency);
 }

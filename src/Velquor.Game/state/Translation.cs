@@ -6,16 +6,34 @@ namespace Velquor.Game;
 public class Translation : Component
 {
     /// <summary>Index, 0 to 7, of the current selection and highlight colour.</summary>
-    public static int colind;
+    public static int colind
+    {
+        get => Run.ColourIndex;
+        set => Run.ColourIndex = value;
+    }
 
     /// <summary>The word in focus: word index of the photo last pressed; -1 for none.</summary>
-    public static int imageindex = -1;
+    public static int imageindex
+    {
+        get => Run.ImageIndex;
+        set => Run.ImageIndex = value;
+    }
 
     /// <summary>Current language: 0 English, 1 French, 2 Russian, 3 Spanish, 4 Portuguese, 5 German, 6 Italian.</summary>
-    public static int languageindex;
+    public static int languageindex
+    {
+        get => Run.LanguageIndex;
+        set => Run.LanguageIndex = value;
+    }
 
     /// <summary>Current level, from 0.</summary>
-    public static int LevelIndex;
+    public static int LevelIndex
+    {
+        get => Run.LevelIndex;
+        set => Run.LevelIndex = value;
+    }
+
+    private static RunValues Run => GameServices.Run.Values;
 
     public static readonly string[] language = ["English", "Français", "Русский", "Español", "Português", "Deutsch", "Italiano"];
 
@@ -160,13 +178,4 @@ public class Translation : Component
 
     /// <summary>The current level's entry of a level table; levels from 16 on take the last entry.</summary>
     public static int ForLevel(int[] table) => table[LevelIndex < table.Length ? LevelIndex : table.Length - 1];
-
-    /// <summary>Puts the global game values back to those of a fresh start of the app.</summary>
-    public static void ResetGlobals()
-    {
-        colind = 0;
-        imageindex = -1;
-        languageindex = 0;
-        LevelIndex = 0;
-    }
 }

@@ -4,7 +4,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Ads;
 
-[Collection(GameRunCollection.Name)]
 public sealed class AdManagerTests : IDisposable
 {
     private readonly ScriptedAdNetwork network = new();

@@ -2,7 +2,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Board;
 
-[Collection(GameRunCollection.Name)]
 public class CoinCounterTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Board;
 
-[Collection(GameRunCollection.Name)]
 public class DealTests
 {
     public static TheoryData<string, string[], int, int, int[]> Deals => new()

@@ -4,7 +4,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Board;
 
-[Collection(GameRunCollection.Name)]
 public class PhotoTileTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Board;
 
 /// <summary>The refill deals the board anew: tiles fade where they stand and pop up in their new cells, none crossing another.</summary>
-[Collection(GameRunCollection.Name)]
 public class RefillDealTests
 {
     private static readonly string[] Words = [.. Enumerable.Range(0, 8).Select(i => "ABCDE" + (char)('F' + i))];

@@ -3,7 +3,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Board;
 
-[Collection(GameRunCollection.Name)]
 public class ReturnVisitTests
 {
     [Fact]

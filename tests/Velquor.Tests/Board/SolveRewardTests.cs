@@ -6,7 +6,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Board;
 
 /// <summary>A solve answers at once: the field flashes, its letters fly into it, the coins rise to the counter, a chime.</summary>
-[Collection(GameRunCollection.Name)]
 public class SolveRewardTests
 {
     [Theory]

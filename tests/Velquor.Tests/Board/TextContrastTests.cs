@@ -4,7 +4,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Board;
 
-[Collection(GameRunCollection.Name)]
 public class TextContrastTests
 {
     public static TheoryData<int> Scenes => new() { SceneIndex.Language, SceneIndex.Menu, SceneIndex.LevelSelect, SceneIndex.Game };

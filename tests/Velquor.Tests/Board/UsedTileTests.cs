@@ -5,7 +5,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Board;
 
 /// <summary>A tile that an earlier word took from another word's pieces is free again afterwards.</summary>
-[Collection(GameRunCollection.Name)]
 public class UsedTileTests
 {
     [Fact]

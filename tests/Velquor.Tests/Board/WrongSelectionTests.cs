@@ -6,7 +6,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Board;
 
 /// <summary>A selection that can begin no word on the board shakes, red and with a low sound, and clears; the player can clear it at once.</summary>
-[Collection(GameRunCollection.Name)]
 public class WrongSelectionTests
 {
     private static readonly string[] Words = ["CHERRY", "PLUM", "GHIJKL"];

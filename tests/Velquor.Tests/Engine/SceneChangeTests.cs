@@ -4,7 +4,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Engine;
 
-[Collection(GameRunCollection.Name)]
 public class SceneChangeTests
 {
     private sealed class Recorder : Component

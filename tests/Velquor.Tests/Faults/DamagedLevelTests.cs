@@ -12,7 +12,6 @@ namespace Velquor.Tests.Faults;
 /// Broken level content: the level opens, every word that can be played is played and the level
 /// finishes, random presses follow, and nothing throws. Each word keeps the index of its file.
 /// </summary>
-[Collection(GameRunCollection.Name)]
 public class DamagedLevelTests
 {
     private static readonly byte[] Garbage = [0xFF, 0xFE, 0x00, 0xC3, 0x28, 0x0A, 0xE2, 0x82, 0x0A, 0x65, 0x3A];

@@ -11,7 +11,6 @@ namespace Velquor.Tests.Faults;
 /// turn: after a restart the file holds all that was saved but at most the word in flight, and
 /// play goes on to the last level. Nothing is ever stuck.
 /// </summary>
-[Collection(GameRunCollection.Name)]
 public class KillDuringLevelTests
 {
     private const int Parallel = 8;

@@ -11,7 +11,6 @@ namespace Velquor.Tests.Faults;
 /// always reads back whole, as the last save that returned or the one under way. A kill keeps
 /// what the OS has cached, so the crash points of the durable write are tested on their own too.
 /// </summary>
-[Collection(GameRunCollection.Name)]
 public class KillDuringSaveTests
 {
     /// <summary>Children killed side by side in one round.</summary>

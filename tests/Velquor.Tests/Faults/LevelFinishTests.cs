@@ -5,7 +5,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Faults;
 
 /// <summary>The level's finish is never lost between saves: the last word carries it, and a level found with every word solved finishes.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class LevelFinishTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(1, "cat", "dog", "cow");

@@ -5,7 +5,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Faults;
 
 /// <summary>Two runs on one data folder: the second says so and saves nothing while the first runs, then saves what it played.</summary>
-[Collection(GameRunCollection.Name)]
 public class SecondRunTests
 {
     [Fact]
@@ -95,7 +94,8 @@ public class SecondRunTests
     {
         var first = new TestHost(dataFolder: folder);
         new SaveValue { coins = 300 }.ValueSave();
-        using (var second = new TestHost(dataFolder: folder))
+        var clock = new ManualClock();
+        using (var second = new TestHost(dataFolder: folder, time: clock))
         {
             Assert.False(second.Host.App.OwnsPersistentDataPath);
             Assert.Single(second.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("another run of the game is using the data folder", StringComparison.Ordinal));
@@ -110,7 +110,7 @@ public class SecondRunTests
 
             // The first run ends: the second takes the folder at a later try and saves what it holds.
             first.Dispose();
-            Thread.Sleep(1100);
+            clock.Advance(TimeSpan.FromSeconds(1));
             Assert.Equal("400", new SaveValue().ShowCoins());
             Assert.Equal(400, Progress.Records.FileCoins());
             Assert.True(second.Host.App.OwnsPersistentDataPath);

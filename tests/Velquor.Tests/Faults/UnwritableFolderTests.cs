@@ -6,7 +6,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Faults;
 
 /// <summary>The data folder stops taking writes in the middle of a level: play goes on from what it could not save, and the last file stays until it can be replaced.</summary>
-[Collection(GameRunCollection.Name)]
 public class UnwritableFolderTests
 {
     [SkippableFact]

@@ -5,7 +5,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.FrontEnd;
 
 /// <summary>After a language's last level the level grid says the game is done in it, and offers to start again or to change language.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class GameFinishedPanelTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(0, "cat").Level(1, "dog");

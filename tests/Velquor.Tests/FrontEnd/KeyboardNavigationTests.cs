@@ -4,7 +4,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.FrontEnd;
 
-[Collection(GameRunCollection.Name)]
 public sealed class KeyboardNavigationTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(0, "cat", "dog").Level(1, "cow", "pig");

@@ -8,7 +8,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.FrontEnd;
 
 /// <summary>Every scene laid out on either canvas, and the game played on the landscape one through the hit test.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class LandscapeLayoutTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(0, "cat", "dog").Level(1, "cow", "pig", "hen");

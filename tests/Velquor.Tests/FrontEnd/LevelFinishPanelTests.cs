@@ -6,7 +6,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.FrontEnd;
 
 /// <summary>The level-completed panel lands, then confetti bursts from it, and it says what the level gave.</summary>
-[Collection(GameRunCollection.Name)]
 public class LevelFinishPanelTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.FrontEnd;
 
-[Collection(GameRunCollection.Name)]
 public sealed class LevelGridTests : IDisposable
 {
     private readonly LevelFolder levels = new();

@@ -4,7 +4,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.FrontEnd;
 
-[Collection(GameRunCollection.Name)]
 public sealed class MessagePanelTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(0, "e:cat\nr:кот\ns:gato\ng:katze").Level(1, "e:dog\nr:пёс\ns:perro\ng:hund");

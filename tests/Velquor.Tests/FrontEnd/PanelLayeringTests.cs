@@ -8,7 +8,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.FrontEnd;
 
 /// <summary>What is open on top of the game scene takes the pointer and the keys; Esc closes it first.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class PanelLayeringTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(0, "e:cow", "e:pig").Level(1, "e:cow", "e:pig");

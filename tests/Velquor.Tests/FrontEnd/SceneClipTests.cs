@@ -5,7 +5,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.FrontEnd;
 
 /// <summary>Every clip of every scene plays to its end, so each clip event reaches an operation by its name.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class SceneClipTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(0, "e:cow", "e:pig").Level(1, "e:cow", "e:pig");

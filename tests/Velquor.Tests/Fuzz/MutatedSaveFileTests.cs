@@ -9,7 +9,6 @@ namespace Velquor.Tests.Fuzz;
 /// accepts comes back equal after a write. A hang would keep this test from ending; the long
 /// search for one is the fuzz command's.
 /// </summary>
-[Collection(GameRunCollection.Name)]
 public class MutatedSaveFileTests
 {
     private const int Copies = 50_000;

@@ -7,7 +7,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Hints;
 
-[Collection(GameRunCollection.Name)]
 public sealed class HintPanelTests : IDisposable
 {
     private static readonly string[] Words = [.. new[] { "abcdef", "ghijkl" }.Select(w => string.Join('\n', Translation.langKey.Select(k => k + w)))];

@@ -4,7 +4,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Hints;
 
-[Collection(GameRunCollection.Name)]
 public class HintTests
 {
     // Three words of three letter tiles each, all on the board with their photos.

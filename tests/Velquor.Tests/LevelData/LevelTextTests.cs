@@ -3,7 +3,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.LevelData;
 
-[Collection(GameRunCollection.Name)]
 public class LevelTextTests
 {
     public static TheoryData<string, string, int, string[]> Cases => new()

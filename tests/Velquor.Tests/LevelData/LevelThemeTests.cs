@@ -6,7 +6,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.LevelData;
 
-[Collection(GameRunCollection.Name)]
 public sealed class LevelThemeTests : IDisposable
 {
     private readonly LevelFolder levels = new();

@@ -6,7 +6,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Progress;
 
 /// <summary>Hand-made damaged streams: each yields no record, one error line, and leaves the record as it was.</summary>
-[Collection(GameRunCollection.Name)]
 public class DamagedStreamTests
 {
     private static readonly ForeignStream Layout = new() { LibraryName = "Velquor.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null" };

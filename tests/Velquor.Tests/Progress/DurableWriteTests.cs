@@ -5,7 +5,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Progress;
 
 /// <summary>Whatever stops a save, the file reads back as the old record or the new one, never as nothing.</summary>
-[Collection(GameRunCollection.Name)]
 public class DurableWriteTests
 {
     private const int OldCoins = 100;
@@ -106,7 +105,8 @@ public class DurableWriteTests
     public void A_read_only_data_folder_keeps_the_old_record()
     {
         Skip.If(OperatingSystem.IsWindows(), "folder permissions are set with chmod here");
-        using var host = new TestHost();
+        var clock = new ManualClock();
+        using var host = new TestHost(time: clock);
         new SaveValue { coins = OldCoins }.ValueSave();
         using (var locked = Faults.FolderLock.TryLock(host.DataFolder, out var reason))
         {
@@ -123,7 +123,7 @@ public class DurableWriteTests
         }
 
         // Writable again: the record the run held is saved at the next read that tries it.
-        Thread.Sleep(1100);
+        clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal("901", new SaveValue().ShowCoins());
         Assert.Equal(NewCoins + 1, Records.FileCoins());
     }

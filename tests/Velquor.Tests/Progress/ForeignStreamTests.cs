@@ -6,7 +6,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Progress;
 
 /// <summary>Streams laid out as the standard .NET binary serializer or another build of the game lays them out.</summary>
-[Collection(GameRunCollection.Name)]
 public class ForeignStreamTests
 {
     public static TheoryData<string, ForeignStream> Layouts => new()

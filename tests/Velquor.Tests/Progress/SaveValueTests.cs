@@ -4,7 +4,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Progress;
 
-[Collection(GameRunCollection.Name)]
 public class SaveValueTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Progress;
 
 /// <summary>A save file that cannot be read, or is no file at all: the start goes on and nothing saved is thrown away.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class UnreadableFileTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(0, "cat");

@@ -7,7 +7,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Progress;
 
 /// <summary>A file whose values read back but mean nothing: each is repaired in its own field, logged, and the file copied aside.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class ValueCheckTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(0, "cat").Level(1, "dog");

@@ -10,7 +10,6 @@ using Velquor.Tests.Window;
 namespace Velquor.Tests.Release;
 
 /// <summary>The Windows archive played under Wine: its version, a seeded level headless as the tested build plays it, and zero-hold taps in its window.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768, Taps = 20;

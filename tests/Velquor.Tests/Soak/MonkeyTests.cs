@@ -12,7 +12,6 @@ namespace Velquor.Tests.Soak;
 /// again on the same data folder. Nothing throws, no error line is logged, and the save file
 /// decodes at the end.
 /// </summary>
-[Collection(GameRunCollection.Name)]
 public class MonkeyTests
 {
     private const int Frames = 100_000;

@@ -4,7 +4,6 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.State;
 
-[Collection(GameRunCollection.Name)]
 public class TranslationTests
 {
     [Fact]

@@ -1,3 +1,3 @@
-// Test classes run in parallel, each its own collection; the tests that run the game in this
-// process share its run-wide values and take turns in one collection (GameRunCollection).
+// Test classes run in parallel, each its own collection: every game run in the process keeps its
+// run-wide values to itself.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

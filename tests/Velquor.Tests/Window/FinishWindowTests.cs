@@ -12,7 +12,6 @@ namespace Velquor.Tests.Window;
 /// it has fallen away, and the panel's coins and theme drawn. Where things lie is taken from the
 /// same finish played headless.
 /// </summary>
-[Collection(GameRunCollection.Name)]
 public sealed class FinishWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768, Level = 1;

@@ -11,7 +11,6 @@ namespace Velquor.Tests.Window;
 /// The four scenes in the real window, in Russian and in Spanish. Where each label and mark lies
 /// is taken from the same scene built headless on the same content and progress.
 /// </summary>
-[Collection(GameRunCollection.Name)]
 public sealed class FrontEndWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 540, Height = 960, Frames = 30, FinishedLevels = 2;

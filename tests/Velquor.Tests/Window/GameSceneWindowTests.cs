@@ -8,7 +8,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>The game scene in the real window: a full board of letter and picture tiles with its labels.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class GameSceneWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768;

@@ -8,7 +8,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>The desktop's house ads in the game scene: in the player's language, and no banner without fill; loads and the video run on game time.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class HouseAdTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(1, Enumerable.Range(0, 20).Select(i => "W" + (char)('a' + i)).ToArray());

@@ -6,7 +6,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>The language given with --lang is the player's choice: the start goes on to the menu in it and stores it.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class LaunchLanguageTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-launch-language-");

@@ -11,7 +11,6 @@ namespace Velquor.Tests.Window;
 /// The real window answers the pointer before a click ends: watched on the virtual display's
 /// screen while the pointer rests on a button and while its button is held down.
 /// </summary>
-[Collection(GameRunCollection.Name)]
 public sealed class PointerWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768;

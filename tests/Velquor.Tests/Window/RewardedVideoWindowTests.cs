@@ -8,7 +8,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>In the real window, the watch-video control plays the house video and its reward reaches the coins.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class RewardedVideoWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768;

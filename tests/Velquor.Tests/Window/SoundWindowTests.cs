@@ -13,7 +13,6 @@ namespace Velquor.Tests.Window;
 /// chimes, and typing the level's last word sounds the win. With sound switched off in the menu
 /// first, the same play is silent.
 /// </summary>
-[Collection(GameRunCollection.Name)]
 public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture<PulseServer>, IDisposable
 {
     private const int Width = 432, Height = 768, Level = 1;

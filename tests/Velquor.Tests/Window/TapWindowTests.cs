@@ -7,7 +7,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>Taps with no hold and typed words in the real window, as a touchpad and a keyboard send them.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768, Taps = 20;

@@ -8,7 +8,6 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>A letter typed at the real window lights up the tiles that begin with it.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class TypedHighlightWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const int Width = 432, Height = 768, Level = 3;

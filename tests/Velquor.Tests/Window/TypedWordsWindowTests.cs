@@ -10,7 +10,6 @@ namespace Velquor.Tests.Window;
 /// Words typed at the real window solve as their last letter comes in, without Enter, also where
 /// another tile begins with that letter (the P of sheep beside PI, the H of Kuh beside HU).
 /// </summary>
-[Collection(GameRunCollection.Name)]
 public sealed class TypedWordsWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private static readonly TimeSpan SolveLimit = TimeSpan.FromSeconds(8);
