@@ -12,21 +12,19 @@ namespace Velquor.Tests.Window;
 /// it has fallen away, and the panel's coins and theme drawn. Where things lie is taken from the
 /// same finish played headless.
 /// </summary>
-public sealed class FinishWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class FinishWindowTests : WindowTest, IClassFixture<XvfbDisplay>
 {
     private const int Width = 432, Height = 768, Level = 1;
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-finish-window-");
 
     public FinishWindowTests(XvfbDisplay display)
+        : base(display)
     {
-        this.display = display;
     }
 
     [SkippableFact]
     public void Confetti_bursts_over_the_landed_panel_and_falls_away_leaving_its_coins_and_theme()
     {
-        display.Require();
+        Display.Require();
         var flying = Shot(80);
         var after = Shot(240);
         var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
@@ -49,9 +47,9 @@ public sealed class FinishWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     /// <summary>The window after that many frames of a level whose every word was solved: it finishes as it opens.</summary>
     private PngImage Shot(int frames)
     {
-        var path = Path.Combine(folder.FullName, $"finish-{frames}.png");
+        var path = Path.Combine(Folder.FullName, $"finish-{frames}.png");
         var (code, errors) = DesktopExecutable.Run(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            OnDisplay,
             "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", path, "--window", $"{Width}x{Height}",
             "--data-dir", Progress($"run-{frames}"), "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0",
             "--level", Level.ToString(CultureInfo.InvariantCulture), "--seed", "7");
@@ -62,7 +60,7 @@ public sealed class FinishWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     /// <summary>A data folder whose record has every word of the level solved and its finish not yet recorded.</summary>
     private string Progress(string name)
     {
-        var data = folder.CreateSubdirectory(name).FullName;
+        var data = Folder.CreateSubdirectory(name).FullName;
         using var writer = new TestHost(dataFolder: data);
         var record = new SaveValue { lanindex = 0, rate = true };
         record.progress_ended_levels[0] = Level;
@@ -110,14 +108,4 @@ public sealed class FinishWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     private static bool Near((byte R, byte G, byte B) p, Color c) =>
         Math.Abs(p.R - c.R * 255) + Math.Abs(p.G - c.G * 255) + Math.Abs(p.B - c.B * 255) < 45;
 
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

@@ -11,15 +11,13 @@ namespace Velquor.Tests.Window;
 /// The four scenes in the real window, in Russian and in Spanish. Where each label and mark lies
 /// is taken from the same scene built headless on the same content and progress.
 /// </summary>
-public sealed class FrontEndWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class FrontEndWindowTests : WindowTest, IClassFixture<XvfbDisplay>
 {
     private const int Width = 540, Height = 960, Frames = 30, FinishedLevels = 2;
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-front-end-window-");
 
     public FrontEndWindowTests(XvfbDisplay display)
+        : base(display)
     {
-        this.display = display;
     }
 
     [SkippableTheory]
@@ -33,20 +31,20 @@ public sealed class FrontEndWindowTests : IClassFixture<XvfbDisplay>, IDisposabl
     [InlineData(SceneIndex.Game, 3)]
     public void Each_scene_draws_its_texts_and_the_level_grid_its_marks(int scene, int language)
     {
-        display.Require();
-        var data = folder.CreateSubdirectory("data").FullName;
+        Display.Require();
+        var data = Folder.CreateSubdirectory("data").FullName;
         if (scene == SceneIndex.LevelSelect)
         {
             WriteProgress(data, language);
         }
 
-        var path = Path.Combine(folder.FullName, "shot.png");
+        var path = Path.Combine(Folder.FullName, "shot.png");
         string[] args = ["--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", path, "--window", $"{Width}x{Height}",
             "--data-dir", data, "--scene", scene.ToString(CultureInfo.InvariantCulture), "--level", "0"];
 
         // A language given on the command line is chosen, and the language scene goes on with it to the menu.
         string[] lang = scene == SceneIndex.Language ? [] : ["--lang", language.ToString(CultureInfo.InvariantCulture)];
-        var (code, errors) = DesktopExecutable.Run(new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, [.. args, .. lang]);
+        var (code, errors) = DesktopExecutable.Run(OnDisplay, [.. args, .. lang]);
         Assert.True(code == 0, $"exit code {code}: {errors}");
         var shot = PngImage.Read(path);
         var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
@@ -175,14 +173,4 @@ public sealed class FrontEndWindowTests : IClassFixture<XvfbDisplay>, IDisposabl
     private static bool Near((byte R, byte G, byte B) pixel, Color colour) =>
         Math.Abs(pixel.R - colour.R * 255) + Math.Abs(pixel.G - colour.G * 255) + Math.Abs(pixel.B - colour.B * 255) < 60;
 
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

@@ -1,33 +1,31 @@
 namespace Velquor.Tests.Window;
 
 /// <summary>F11 switches full screen on and off at every press, however short the press.</summary>
-public sealed class FullScreenWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class FullScreenWindowTests : WindowTest, IClassFixture<XvfbDisplay>
 {
     private const int Width = 432, Height = 768, Presses = 10;
     private static readonly TimeSpan ToggleLimit = TimeSpan.FromSeconds(3);
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-full-screen-");
 
     public FullScreenWindowTests(XvfbDisplay display)
+        : base(display)
     {
-        this.display = display;
     }
 
     [SkippableFact]
     public void Every_quick_press_of_F11_toggles_full_screen()
     {
-        display.RequireScreen();
-        var xdotool = new Xdotool(display);
+        Display.RequireScreen();
+        var xdotool = new Xdotool(Display);
         var screen = xdotool.DisplaySize();
         var toggled = new List<bool>();
 
         DesktopExecutable.RunAndEnd(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            OnDisplay,
             () =>
             {
                 // The keys are pressed once the game is drawn, and so hears them.
                 string? window = null;
-                display.Settle(() => window = xdotool.WaitForWindow());
+                Display.Settle(() => window = xdotool.WaitForWindow());
                 for (var press = 1; press <= Presses; press++)
                 {
                     // A key press with no hold: down and up in one go, between two frames.
@@ -36,35 +34,11 @@ public sealed class FullScreenWindowTests : IClassFixture<XvfbDisplay>, IDisposa
                     toggled.Add(WaitForSize(xdotool, window!, expected));
                 }
             },
-            "--window", $"{Width}x{Height}", "--data-dir", folder.FullName);
+            "--window", $"{Width}x{Height}", "--data-dir", Folder.FullName);
 
         Assert.Equal(Enumerable.Repeat(true, Presses), toggled);
     }
 
-    private static bool WaitForSize(Xdotool xdotool, string window, (int Width, int Height) expected)
-    {
-        var until = DateTime.UtcNow + ToggleLimit;
-        while (xdotool.WindowSize(window) != expected)
-        {
-            if (DateTime.UtcNow >= until)
-            {
-                return false;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return true;
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    private static bool WaitForSize(Xdotool xdotool, string window, (int Width, int Height) expected) =>
+        RunLog.Wait(() => xdotool.WindowSize(window) == expected, ToggleLimit);
 }

@@ -8,25 +8,23 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>The game scene in the real window: a full board of letter and picture tiles with its labels.</summary>
-public sealed class GameSceneWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class GameSceneWindowTests : WindowTest, IClassFixture<XvfbDisplay>
 {
     private const int Width = 432, Height = 768;
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-game-window-");
 
     public GameSceneWindowTests(XvfbDisplay display)
+        : base(display)
     {
-        this.display = display;
     }
 
     [SkippableFact]
     public void The_board_shows_twenty_tiles_with_letters_and_pictures_beside_the_coins_and_the_caption()
     {
-        display.Require();
-        var path = Path.Combine(folder.FullName, "game.png");
+        Display.Require();
+        var path = Path.Combine(Folder.FullName, "game.png");
         var (code, errors) = DesktopExecutable.Run(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            "--frames", "40", "--screenshot", path, "--window", $"{Width}x{Height}", "--data-dir", folder.FullName,
+            OnDisplay,
+            "--frames", "40", "--screenshot", path, "--window", $"{Width}x{Height}", "--data-dir", Folder.FullName,
             "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "2", "--level", "1");
         Assert.True(code == 0, $"exit code {code}: {errors}");
         var shot = PngImage.Read(path);
@@ -95,14 +93,4 @@ public sealed class GameSceneWindowTests : IClassFixture<XvfbDisplay>, IDisposab
         return (shot.Luma(x, y), Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)));
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

@@ -10,16 +10,9 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>Every scene in windows of both shapes, the paper beyond the canvas; the on-screen back in a landscape window.</summary>
-public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisposable
+public sealed class LandscapeWindowTests(WideXvfbDisplay wide) : WindowTest(wide.Display), IClassFixture<WideXvfbDisplay>
 {
     private static readonly (byte R, byte G, byte B) Paper = Bytes(Ui.Paper), Strip = Bytes(HouseBanner.Strip);
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-landscape-");
-
-    public LandscapeWindowTests(WideXvfbDisplay wide)
-    {
-        display = wide.Display;
-    }
 
     /// <summary>
     /// Each scene fills the window with its canvas or shows the paper beyond it: no black bar. The
@@ -34,7 +27,7 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
     [InlineData(720, 1280)]
     public void Every_scene_shows_no_bar_at_the_window_shape(int width, int height)
     {
-        display.Require();
+        Display.Require();
         var scenes = new[] { SceneIndex.Language, SceneIndex.Menu, SceneIndex.LevelSelect, SceneIndex.Game };
         var shots = scenes.AsParallel().Select(scene => Screenshot(width, height, scene)).ToArray();
         var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasFor(width, height));
@@ -83,44 +76,32 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
     public void The_on_screen_back_leaves_the_level_in_a_window_turned_landscape()
     {
         const int width = 1200, height = 675;
-        display.Require();
-        var data = folder.CreateSubdirectory("data").FullName;
+        Display.Require();
+        var data = Folder.CreateSubdirectory("data").FullName;
         var log = Path.Combine(data, AppNames.LogFile);
-        var xdotool = new Xdotool(display);
+        var xdotool = new Xdotool(Display);
         var back = BackInWindow(width, height);
         var quit = false;
 
         DesktopExecutable.RunAndEnd(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            OnDisplay,
             () =>
             {
                 var window = xdotool.WaitForWindow();
                 // The ad manager's first request, refused at once, says the level has come up.
                 Assert.True(RunLog.WaitFor(log, "no fill: the house network is switched off", TimeSpan.FromSeconds(20)));
-                xdotool.Resize(window, width, height);
-                var resized = DateTime.UtcNow.AddSeconds(10);
-                while (xdotool.WindowSize(window) != (width, height) && DateTime.UtcNow < resized)
-                {
-                    Thread.Sleep(50);
-                }
-
-                Thread.Sleep(700);
-                xdotool.Click(window, back);
-
-                // Each Esc once the scene before it has come up: a key that comes with a scene change goes nowhere.
-                RunLog.WaitFor(log, "scene 2", TimeSpan.FromSeconds(15));
-                Thread.Sleep(500);
-                xdotool.Key("Escape");
-                RunLog.WaitFor(log, "scene 1", TimeSpan.FromSeconds(15));
-                Thread.Sleep(500);
+                // Each step waits for what it set off to have been drawn to its end: a key that comes
+                // with a scene change goes nowhere.
+                Assert.True(Display.Settle(() => xdotool.Resize(window, width, height)), "the resized window was laid out anew");
+                Assert.Equal((width, height), xdotool.WindowSize(window));
+                Assert.True(Display.Settle(() => xdotool.Click(window, back)), "the back was drawn pressed and the level grid came up");
+                Assert.True(RunLog.WaitFor(log, "scene 2", TimeSpan.FromSeconds(15)), "the back opened the level grid");
+                Assert.True(Display.Settle(() => xdotool.Key("Escape")), "Esc opened the menu");
+                Assert.True(RunLog.WaitFor(log, "scene 1", TimeSpan.FromSeconds(15)), "Esc in the level grid opened the menu");
                 xdotool.Key("Escape");
 
                 // The window's place is written as the game ends.
-                var until = DateTime.UtcNow.AddSeconds(15);
-                while (!(quit = File.Exists(WindowPlacement.PathIn(data))) && DateTime.UtcNow < until)
-                {
-                    Thread.Sleep(100);
-                }
+                quit = RunLog.Wait(() => File.Exists(WindowPlacement.PathIn(data)), TimeSpan.FromSeconds(15));
             },
             "--window", "432x768", "--data-dir", data, "--ads", "none", "--lang", "0",
             "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--level", "1");
@@ -132,7 +113,7 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
     private Vector2 BackInWindow(int width, int height)
     {
         var canvas = VelquorScenes.CanvasFor(width, height);
-        using var layout = new TestHost(Path.Combine(Fixtures.RepositoryRoot, "content", "Resources"), dataFolder: folder.CreateSubdirectory("layout").FullName, canvas: canvas);
+        using var layout = new TestHost(Path.Combine(Fixtures.RepositoryRoot, "content", "Resources"), dataFolder: Folder.CreateSubdirectory("layout").FullName, canvas: canvas);
         Translation.LevelIndex = 1;
         layout.Host.Start(SceneIndex.Game);
         layout.Host.Step(2);
@@ -150,12 +131,12 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
 
     private PngImage Screenshot(int width, int height, int scene)
     {
-        var path = Path.Combine(folder.FullName, $"shot-{width}x{height}-{scene}.png");
+        var path = Path.Combine(Folder.FullName, $"shot-{width}x{height}-{scene}.png");
         var (code, errors) = DesktopExecutable.Run(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            OnDisplay,
             [
                 "--frames", "30", "--screenshot", path, "--window", $"{width}x{height}", "--scene", scene.ToString(CultureInfo.InvariantCulture),
-                "--level", "1", "--data-dir", folder.CreateSubdirectory($"data-{width}x{height}-{scene}").FullName,
+                "--level", "1", "--data-dir", Folder.CreateSubdirectory($"data-{width}x{height}-{scene}").FullName,
                 // A language chosen on the command line would skip the language scene.
                 .. scene == SceneIndex.Language ? Array.Empty<string>() : ["--lang", "0"],
             ]);
@@ -163,14 +144,4 @@ public sealed class LandscapeWindowTests : IClassFixture<WideXvfbDisplay>, IDisp
         return PngImage.Read(path);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

@@ -7,14 +7,12 @@ using Velquor.Game;
 namespace Velquor.Tests.Window;
 
 /// <summary>In the real window the house banner lies under a panel's dimmed backdrop, not on it, also where it lies beyond the canvas.</summary>
-public sealed class LayeringWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class LayeringWindowTests : WindowTest, IClassFixture<XvfbDisplay>
 {
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-layers-window-");
 
     public LayeringWindowTests(XvfbDisplay display)
+        : base(display)
     {
-        this.display = display;
     }
 
     /// <summary>A portrait window of the canvas's shape, and a 5:4 one where the banner lies along the window's bottom, below the landscape canvas.</summary>
@@ -23,7 +21,7 @@ public sealed class LayeringWindowTests : IClassFixture<XvfbDisplay>, IDisposabl
     [InlineData(1000, 800)]
     public void The_banner_is_dimmed_under_the_rules_panel_and_bright_without_it(int width, int height)
     {
-        display.Require();
+        Display.Require();
 
         // The first level opens with the rules panel; the second with nothing over the scene.
         var dimmed = BannerPixel(width, height, level: 0);
@@ -35,10 +33,10 @@ public sealed class LayeringWindowTests : IClassFixture<XvfbDisplay>, IDisposabl
 
     private (byte R, byte G, byte B) BannerPixel(int width, int height, int level)
     {
-        var shot = Path.Combine(folder.FullName, $"level-{width}-{level}.png");
+        var shot = Path.Combine(Folder.FullName, $"level-{width}-{level}.png");
         var (code, errors) = DesktopExecutable.Run(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            "--frames", "40", "--screenshot", shot, "--window", $"{width}x{height}", "--data-dir", folder.CreateSubdirectory($"data-{width}-{level}").FullName,
+            OnDisplay,
+            "--frames", "40", "--screenshot", shot, "--window", $"{width}x{height}", "--data-dir", Folder.CreateSubdirectory($"data-{width}-{level}").FullName,
             "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0", "--level", level.ToString(CultureInfo.InvariantCulture));
         Assert.True(code == 0, $"exit code {code}: {errors}");
 
@@ -47,14 +45,4 @@ public sealed class LayeringWindowTests : IClassFixture<XvfbDisplay>, IDisposabl
         return PngImage.Read(shot)[12, (int)(height - HouseBanner.Height * scale / 2)];
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

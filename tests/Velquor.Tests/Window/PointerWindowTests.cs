@@ -11,7 +11,7 @@ namespace Velquor.Tests.Window;
 /// The real window answers the pointer before a click ends: watched on the virtual display's
 /// screen while the pointer rests on a button and while its button is held down.
 /// </summary>
-public sealed class PointerWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class PointerWindowTests : WindowTest, IClassFixture<XvfbDisplay>
 {
     private const int Width = 432, Height = 768;
 
@@ -25,30 +25,28 @@ public sealed class PointerWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
     private static readonly string Content = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-pointer-window-");
 
     public PointerWindowTests(XvfbDisplay display)
+        : base(display)
     {
-        this.display = display;
     }
 
-    private string Log => Path.Combine(folder.FullName, "velquor.log");
+    private string Log => Path.Combine(Folder.FullName, "velquor.log");
 
     [SkippableTheory]
     [InlineData(HintPanel.ButtonPath)]
     [InlineData("tile")]
     public void Resting_on_it_and_holding_it_down_each_change_it_before_the_click_ends(string target)
     {
-        display.Require();
-        display.Screen();
-        var xdotool = new Xdotool(display);
+        Display.Require();
+        Display.Screen();
+        var xdotool = new Xdotool(Display);
         var (centre, size) = Place(target);
         var hovered = false;
         var held = false;
         var report = "";
 
-        DesktopExecutable.RunAndEnd(new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, () =>
+        DesktopExecutable.RunAndEnd(OnDisplay, () =>
         {
             // The ad manager's first request, refused at once, says the level has come up. The
             // second level, as the first would open its rules over the board.
@@ -61,15 +59,15 @@ public sealed class PointerWindowTests : IClassFixture<XvfbDisplay>, IDisposable
             var rest = Settled(area);
 
             xdotool.MoveTo(window, pointer);
-            hovered = Until(() => area.ChangedFrom(display.Screen(), rest) >= ChangedPixels);
+            hovered = Until(() => area.ChangedFrom(Display.Screen(), rest) >= ChangedPixels);
             var lifted = Settled(area);
 
             xdotool.Button(down: true);
-            held = Until(() => area.InsideLuma(display.Screen()) <= area.InsideLuma(rest) - Darker);
-            report = $"inside at rest {area.InsideLuma(rest):F1}, lifted {area.InsideLuma(lifted):F1}, held {area.InsideLuma(display.Screen()):F1}";
+            held = Until(() => area.InsideLuma(Display.Screen()) <= area.InsideLuma(rest) - Darker);
+            report = $"inside at rest {area.InsideLuma(rest):F1}, lifted {area.InsideLuma(lifted):F1}, held {area.InsideLuma(Display.Screen()):F1}";
             xdotool.Button(down: false);
         }, "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0", "--level", "1", "--seed", "1",
-            "--window", $"{Width}x{Height}", "--data-dir", folder.FullName, "--ads", "none");
+            "--window", $"{Width}x{Height}", "--data-dir", Folder.FullName, "--ads", "none");
 
         Assert.True(hovered, $"{target} changed under the resting pointer");
         Assert.True(held, $"{target} darkened while held down: {report}");
@@ -91,12 +89,12 @@ public sealed class PointerWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     /// <summary>The screen once the area has stopped changing: the deal and the rules' closing are over.</summary>
     private XvfbScreen Settled(Area area)
     {
-        var last = display.Screen();
+        var last = Display.Screen();
         var until = DateTime.UtcNow + Limit;
         while (DateTime.UtcNow < until)
         {
             Thread.Sleep(150);
-            var now = display.Screen();
+            var now = Display.Screen();
             if (area.ChangedFrom(now, last) == 0)
             {
                 return now;
@@ -108,16 +106,7 @@ public sealed class PointerWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         return last;
     }
 
-    private static bool Until(Func<bool> done)
-    {
-        var until = DateTime.UtcNow + Limit;
-        while (!done() && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(20);
-        }
-
-        return done();
-    }
+    private static bool Until(Func<bool> done) => RunLog.Wait(done, Limit);
 
     /// <summary>A button's rectangle on the screen with a margin for its lift and shadow, less the pointer's surroundings.</summary>
     private sealed class Area(int windowX, int windowY, Vector2 centre, Vector2 size, Vector2 pointer)
@@ -144,14 +133,4 @@ public sealed class PointerWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

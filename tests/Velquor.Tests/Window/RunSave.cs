@@ -8,12 +8,12 @@ public static class RunSave
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
 
-    /// <summary>Whether the save in the data folder comes to show what is asked within the limit.</summary>
-    public static bool WaitFor(string dataFolder, Func<SaveValue, bool> shows)
+    /// <summary>Whether the save in the data folder comes to show what is asked within the limit (10 s unless given).</summary>
+    public static bool WaitFor(string dataFolder, Func<SaveValue, bool> shows, TimeSpan? limit = null)
     {
         var save = Path.Combine(dataFolder, SavesXMLLogic.FileName);
-        var until = DateTime.UtcNow + Limit;
-        while (DateTime.UtcNow < until)
+        var until = DateTime.UtcNow + (limit ?? Limit);
+        do
         {
             try
             {
@@ -29,6 +29,7 @@ public static class RunSave
 
             Thread.Sleep(50);
         }
+        while (DateTime.UtcNow < until);
 
         return false;
     }

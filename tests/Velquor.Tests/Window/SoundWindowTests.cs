@@ -13,7 +13,7 @@ namespace Velquor.Tests.Window;
 /// chimes, and typing the level's last word sounds the win. With sound switched off in the menu
 /// first, the same play is silent.
 /// </summary>
-public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture<PulseServer>, IDisposable
+public sealed class SoundWindowTests : WindowTest, IClassFixture<XvfbDisplay>, IClassFixture<PulseServer>
 {
     private const int Width = 432, Height = 768, Level = 1;
 
@@ -23,13 +23,11 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
     /// <summary>Longer than a wrong selection's tint holds still between its shake and its clearing.</summary>
     private static readonly TimeSpan WrongSelectionStill = TimeSpan.FromSeconds(WordFieldFeedback.WrongClearDelay);
 
-    private readonly XvfbDisplay display;
     private readonly PulseServer pulse;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-sound-window-");
 
     public SoundWindowTests(XvfbDisplay display, PulseServer pulse)
+        : base(display)
     {
-        this.display = display;
         this.pulse = pulse;
     }
 
@@ -38,10 +36,10 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
     [InlineData(false)]
     public void Clicks_and_the_win_are_heard_and_sound_off_is_silent(bool soundOn)
     {
-        display.RequireScreen();
+        Display.RequireScreen();
         pulse.Require();
-        var xdotool = new Xdotool(display);
-        var data = folder.CreateSubdirectory("data").FullName;
+        var xdotool = new Xdotool(Display);
+        var data = Folder.CreateSubdirectory("data").FullName;
         var (words, open) = LevelWords();
         WriteProgress(data, words.Count, open);
         var wrong = WrongPiece(words, open)!;
@@ -51,11 +49,11 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
 
         using var recording = pulse.Record();
         var errors = DesktopExecutable.RunAndEnd(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["XDG_RUNTIME_DIR"] = pulse.RuntimeFolder },
+            new Dictionary<string, string?> { ["DISPLAY"] = Display.Name, ["XDG_RUNTIME_DIR"] = pulse.RuntimeFolder },
             () =>
             {
                 string? window = null;
-                display.Settle(() => window = xdotool.WaitForWindow());
+                Display.Settle(() => window = xdotool.WaitForWindow());
                 if (!soundOn)
                 {
                     xdotool.Click(window!, toggle);
@@ -63,20 +61,20 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
                 }
 
                 // The level grid is pressed once it is drawn; the level opens in a scene of its own.
-                display.Settle(() =>
+                Display.Settle(() =>
                 {
                     xdotool.Click(window!, play);
                     RunLog.WaitFor(log, SceneManager.LoadedLine(SceneIndex.LevelSelect), TimeSpan.FromSeconds(20));
                 });
-                display.Settle(() =>
+                Display.Settle(() =>
                 {
                     xdotool.Click(window!, level);
                     steps.Add(RunLog.WaitFor(log, SceneManager.LoadedLine(SceneIndex.Game), TimeSpan.FromSeconds(20)) ? "level opened" : "level not opened");
                 });
 
                 // A wrong selection is shaken and tinted, and stays a moment before it clears.
-                display.Settle(() => xdotool.Type(wrong.ToLowerInvariant()), WrongSelectionStill);
-                display.Settle(() =>
+                Display.Settle(() => xdotool.Type(wrong.ToLowerInvariant()), WrongSelectionStill);
+                Display.Settle(() =>
                 {
                     xdotool.Type(words[open[0]].ToLowerInvariant());
                     RunSave.WaitFor(data, p => p.indexSolvedWords[0].Contains(open[0]));
@@ -96,7 +94,7 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
                 }
                 else
                 {
-                    display.Settle(Finish);
+                    Display.Settle(Finish);
                 }
             },
             "--window", $"{Width}x{Height}", "--data-dir", data, "--scene", SceneIndex.Menu.ToString(CultureInfo.InvariantCulture), "--lang", "0");
@@ -203,7 +201,7 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
     /// <summary>Where the sound toggle and play stand in the menu, and the level's button in the grid, in window pixels.</summary>
     private (Vector2 Toggle, Vector2 Play, Vector2 Level) Places()
     {
-        var layoutData = folder.CreateSubdirectory("layout").FullName;
+        var layoutData = Folder.CreateSubdirectory("layout").FullName;
         var (words, open) = LevelWords();
         WriteProgress(layoutData, words.Count, open);
         using var layout = new TestHost(Path.Combine(Fixtures.RepositoryRoot, "content", "Resources"), dataFolder: layoutData);
@@ -236,14 +234,4 @@ public sealed class SoundWindowTests : IClassFixture<XvfbDisplay>, IClassFixture
         return (words, open);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

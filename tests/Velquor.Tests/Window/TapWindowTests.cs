@@ -7,25 +7,23 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>Taps with no hold and typed words in the real window, as a touchpad and a keyboard send them.</summary>
-public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class TapWindowTests : WindowTest, IClassFixture<XvfbDisplay>
 {
     private const int Width = 432, Height = 768, Taps = 20;
     private static readonly string Content = TapSetup.Content;
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-tap-window-");
 
     public TapWindowTests(XvfbDisplay display)
+        : base(display)
     {
-        this.display = display;
     }
 
-    private string Log => Path.Combine(folder.FullName, "velquor.log");
+    private string Log => Path.Combine(Folder.FullName, "velquor.log");
 
     [SkippableFact]
     public void Every_zero_hold_tap_on_the_current_level_opens_it()
     {
-        display.RequireScreen();
-        var xdotool = new Xdotool(display);
+        Display.RequireScreen();
+        var xdotool = new Xdotool(Display);
         Save(p => p.progress_ended_levels[0] = 1);
         var card = CurrentLevelCard();
 
@@ -37,7 +35,7 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
             for (var tap = 1; tap <= Taps && Await(() => Count("1 tr") == tap) && AwaitScene(SceneIndex.Game, tap); tap++)
             {
                 // The grid is tapped once it is drawn where the player sees it.
-                display.Settle(() =>
+                Display.Settle(() =>
                 {
                     xdotool.Key("Escape");
                     AwaitScene(SceneIndex.LevelSelect, 1 + tap);
@@ -57,25 +55,25 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     [SkippableFact]
     public void French_chevre_is_typed_after_the_words_that_share_its_tiles()
     {
-        display.RequireScreen();
-        var xdotool = new Xdotool(display);
+        Display.RequireScreen();
+        var xdotool = new Xdotool(Display);
         Save(p => (p.lanindex, p.rate) = (1, true));
         string[] words = ["chat", "chien", "cochon", "cheval", "chevre"];
 
         var (code, errors) = Run(() =>
         {
             // The level comes up with its rules, which Enter closes.
-            display.Settle(() => xdotool.WaitForWindow());
-            display.Settle(() => xdotool.Key("Return"));
+            Display.Settle(() => xdotool.WaitForWindow());
+            Display.Settle(() => xdotool.Key("Return"));
             for (var k = 0; k < words.Length; k++)
             {
                 // Each word's solve, its tiles' leaving and the refill are drawn before the next is typed.
                 var solved = k + 1;
-                display.Settle(() =>
+                Display.Settle(() =>
                 {
                     xdotool.Type(words[solved - 1]);
                     xdotool.Key("Return");
-                    RunSave.WaitFor(folder.FullName, p => p.indexSolvedWords[1].Count >= solved || p.progress_ended_levels[1] > 0);
+                    RunSave.WaitFor(Folder.FullName, p => p.indexSolvedWords[1].Count >= solved || p.progress_ended_levels[1] > 0);
                 });
             }
 
@@ -83,20 +81,20 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         }, "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "1", "--level", "0", "--seed", "1");
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
-        using var test = new TestHost(Content, dataFolder: folder.FullName);
+        using var test = new TestHost(Content, dataFolder: Folder.FullName);
         var record = new SaveValue();
         record.LoadSave();
         Assert.Equal(words.Length, record.indexSolvedWords[1].Count);
     }
 
-    private Vector2 CurrentLevelCard() => TapSetup.CurrentLevelCard(folder.FullName, Width, Height);
+    private Vector2 CurrentLevelCard() => TapSetup.CurrentLevelCard(Folder.FullName, Width, Height);
 
-    private void Save(Action<SaveValue> progress) => TapSetup.Save(folder.FullName, progress);
+    private void Save(Action<SaveValue> progress) => TapSetup.Save(Folder.FullName, progress);
 
     private (int Code, string Errors) Run(Action play, params string[] args) => DesktopExecutable.Run(
-        new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+        OnDisplay,
         play,
-        [.. args, "--window", $"{Width}x{Height}", "--data-dir", folder.FullName, "--ads", "none"]);
+        [.. args, "--window", $"{Width}x{Height}", "--data-dir", Folder.FullName, "--ads", "none"]);
 
     /// <summary>Back out scene by scene, from the scene shown, until the menu's back key quits.</summary>
     private void Quit(Xdotool xdotool, int shown)
@@ -119,14 +117,4 @@ public sealed class TapWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     /// <summary>Lines of the log that are the line.</summary>
     private int Count(string line) => RunLog.Count(Log, line);
 
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

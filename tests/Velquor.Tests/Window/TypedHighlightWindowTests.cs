@@ -8,51 +8,43 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>A letter typed at the real window lights up the tiles that begin with it.</summary>
-public sealed class TypedHighlightWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class TypedHighlightWindowTests : WindowTest, IClassFixture<XvfbDisplay>
 {
     private const int Width = 432, Height = 768, Level = 3;
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-typing-window-");
 
     public TypedHighlightWindowTests(XvfbDisplay display)
+        : base(display)
     {
-        this.display = display;
     }
 
     [SkippableFact]
     public void A_typed_letter_rings_the_tiles_that_begin_with_it()
     {
-        display.RequireScreen();
-        var xdotool = new Xdotool(display);
+        Display.RequireScreen();
+        var xdotool = new Xdotool(Display);
 
         // The first piece of the level's first word is always dealt and has two letters.
         var letter = FirstWord()[..1];
-        var quiet = Ring(Shot("quiet", null));
-        var typed = Ring(Shot("typed", () =>
-        {
-            // Typed once the board is drawn.
-            display.Settle(() => xdotool.WaitForWindow());
-            xdotool.Type(letter);
-        }));
+        int quiet = 0, typed = 0;
+        PlayedUntilEnded(
+            () =>
+            {
+                // The board once it is drawn and holds still, then once the typed letter's rings are drawn.
+                var window = "";
+                Assert.True(Display.Settle(() => window = xdotool.WaitForWindow()), "the board came up");
+                var origin = xdotool.WindowOrigin(window);
+                quiet = Ring(Display.Screen(), origin);
+                Assert.True(Display.Settle(() => xdotool.Type(letter)), "the typed letter changed the board");
+                typed = Ring(Display.Screen(), origin);
+            },
+            "--window", $"{Width}x{Height}", "--data-dir", Folder.FullName, "--seed", "7",
+            "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0", "--level", Level.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(typed > quiet + 400, $"ring pixels: {quiet} before typing, {typed} after typing '{letter}'");
     }
 
-    private PngImage Shot(string name, Action? whileRunning)
-    {
-        var path = Path.Combine(folder.FullName, name + ".png");
-        var data = Directory.CreateDirectory(Path.Combine(folder.FullName, name)).FullName;
-        var (code, errors) = DesktopExecutable.Run(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            whileRunning,
-            "--frames", "300", "--screenshot", path, "--window", $"{Width}x{Height}", "--data-dir", data, "--seed", "7",
-            "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0", "--level", Level.ToString(CultureInfo.InvariantCulture));
-        Assert.True(code == 0, $"exit code {code}: {errors}");
-        return PngImage.Read(path);
-    }
-
-    /// <summary>Pixels of the highlight ring's colour over the board.</summary>
-    private static int Ring(PngImage shot)
+    /// <summary>Pixels of the highlight ring's colour over the board of the window at that place on the screen.</summary>
+    private static int Ring(XvfbScreen screen, (int X, int Y) window)
     {
         var box = Letterbox.Fit(new(Width, Height), VelquorScenes.CanvasSize);
         var count = 0;
@@ -61,7 +53,7 @@ public sealed class TypedHighlightWindowTests : IClassFixture<XvfbDisplay>, IDis
             for (var x = 30f; x < 690; x += 1.5f)
             {
                 var p = new Vector2(x, y) * box.Scale + box.Offset;
-                var (r, g, b) = shot[(int)p.X, (int)p.Y];
+                var (r, g, b) = screen[window.X + (int)p.X, window.Y + (int)p.Y];
                 count += Math.Abs(r - 51) < 30 && Math.Abs(g - 115) < 30 && Math.Abs(b - 217) < 30 ? 1 : 0;
             }
         }
@@ -77,14 +69,4 @@ public sealed class TypedHighlightWindowTests : IClassFixture<XvfbDisplay>, IDis
         return words[0].ToLowerInvariant();
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

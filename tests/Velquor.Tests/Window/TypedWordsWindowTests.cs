@@ -1,7 +1,6 @@
 using System.Globalization;
 using Velquor.Engine;
 using Velquor.Game;
-using Velquor.Game.Progress.Nrbf;
 using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Window;
@@ -10,15 +9,13 @@ namespace Velquor.Tests.Window;
 /// Words typed at the real window solve as their last letter comes in, without Enter, also where
 /// another tile begins with that letter (the P of sheep beside PI, the H of Kuh beside HU).
 /// </summary>
-public sealed class TypedWordsWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class TypedWordsWindowTests : WindowTest, IClassFixture<XvfbDisplay>
 {
     private static readonly TimeSpan SolveLimit = TimeSpan.FromSeconds(8);
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-typed-words-");
 
     public TypedWordsWindowTests(XvfbDisplay display)
+        : base(display)
     {
-        this.display = display;
     }
 
     /// <summary>The words players typed in vain; the level that holds them is found in the shipped content.</summary>
@@ -28,22 +25,21 @@ public sealed class TypedWordsWindowTests : IClassFixture<XvfbDisplay>, IDisposa
     [InlineData(5, "Kuh")]
     public void Every_word_of_the_level_solves_as_it_is_typed(int language, params string[] reported)
     {
-        display.RequireScreen();
-        var xdotool = new Xdotool(display);
+        Display.RequireScreen();
+        var xdotool = new Xdotool(Display);
         var (level, words) = LevelWith(language, reported);
-        var save = Path.Combine(folder.FullName, SavesXMLLogic.FileName);
         var solved = new List<string>();
 
         DesktopExecutable.RunAndEnd(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            OnDisplay,
             () =>
             {
-                display.Settle(() => xdotool.WaitForWindow());
+                Display.Settle(() => xdotool.WaitForWindow());
 
                 if (level == 0)
                 {
                     // The first level opens with its rules.
-                    display.Settle(() => xdotool.Key("Escape"));
+                    Display.Settle(() => xdotool.Key("Escape"));
                 }
 
                 for (var k = 0; k < words.Count; k++)
@@ -54,12 +50,12 @@ public sealed class TypedWordsWindowTests : IClassFixture<XvfbDisplay>, IDisposa
                     void TypeWord()
                     {
                         xdotool.Type(Keys(words[k]));
-                        done = WaitForSolved(save, language, k);
+                        done = WaitForSolved(language, k);
                     }
 
                     if (k + 1 < words.Count)
                     {
-                        display.Settle(TypeWord);
+                        Display.Settle(TypeWord);
                     }
                     else
                     {
@@ -74,7 +70,7 @@ public sealed class TypedWordsWindowTests : IClassFixture<XvfbDisplay>, IDisposa
                     solved.Add(words[k]);
                 }
             },
-            "--window", "432x768", "--data-dir", folder.FullName, "--seed", "3", "--ads", "none",
+            "--window", "432x768", "--data-dir", Folder.FullName, "--seed", "3", "--ads", "none",
             "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture),
             "--lang", language.ToString(CultureInfo.InvariantCulture), "--level", level.ToString(CultureInfo.InvariantCulture));
 
@@ -86,28 +82,8 @@ public sealed class TypedWordsWindowTests : IClassFixture<XvfbDisplay>, IDisposa
         string.Concat(LetterMatch.Fold(TextServices.Upper(word)).Where(char.IsLetter)).ToLowerInvariant();
 
     /// <summary>Whether word k is recorded as solved (or the level as finished, which empties the list) within the limit.</summary>
-    private static bool WaitForSolved(string save, int language, int k)
-    {
-        var until = DateTime.UtcNow + SolveLimit;
-        while (DateTime.UtcNow < until)
-        {
-            try
-            {
-                var record = ProgressStreamReader.Read(File.ReadAllBytes(save));
-                if (record.indexSolvedWords[language].Contains(k) || record.progress_ended_levels[language] > 0)
-                {
-                    return true;
-                }
-            }
-            catch (IOException)
-            {
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return false;
-    }
+    private bool WaitForSolved(int language, int k) => RunSave.WaitFor(
+        Folder.FullName, record => record.indexSolvedWords[language].Contains(k) || record.progress_ended_levels[language] > 0, SolveLimit);
 
     /// <summary>The first shipped level whose words hold all of these, with its words in order.</summary>
     private static (int Level, List<string> Words) LevelWith(int language, string[] reported)
@@ -131,14 +107,4 @@ public sealed class TypedWordsWindowTests : IClassFixture<XvfbDisplay>, IDisposa
         throw new InvalidOperationException($"no level holds {string.Join(", ", reported)} any more: name words of a level that do");
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

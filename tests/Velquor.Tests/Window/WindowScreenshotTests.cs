@@ -10,15 +10,13 @@ using Velquor.Tests.Support;
 namespace Velquor.Tests.Window;
 
 /// <summary>Runs the real executable in a window for 30 frames and looks at its screenshot.</summary>
-public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class WindowScreenshotTests : WindowTest, IClassFixture<XvfbDisplay>
 {
     private const int Ink = 128;
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-window-");
 
     public WindowScreenshotTests(XvfbDisplay display)
+        : base(display)
     {
-        this.display = display;
     }
 
     [SkippableTheory]
@@ -149,7 +147,7 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         Skip.IfNot(OperatingSystem.IsLinux(), "only Linux can be without a display");
         var (code, errors) = DesktopExecutable.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
-            "--frames", "1", "--data-dir", folder.FullName);
+            "--frames", "1", "--data-dir", Folder.FullName);
         Assert.Equal(1, code);
         Assert.Contains("--headless", errors);
     }
@@ -157,14 +155,14 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     [SkippableFact]
     public void A_screenshot_the_disk_refuses_gets_one_line_and_exit_2()
     {
-        display.Require();
+        Display.Require();
         Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full");
-        var path = Path.Combine(folder.FullName, "full.png");
+        var path = Path.Combine(Folder.FullName, "full.png");
         File.CreateSymbolicLink(path, "/dev/full");
 
         var (code, errors) = DesktopExecutable.Run(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            "--frames", "3", "--screenshot", path, "--window", "300x500", "--data-dir", folder.CreateSubdirectory("data").FullName);
+            OnDisplay,
+            "--frames", "3", "--screenshot", path, "--window", "300x500", "--data-dir", Folder.CreateSubdirectory("data").FullName);
 
         Assert.Equal(2, code);
         var line = Assert.Single(errors.Split('\n'), l => l.StartsWith("velquor:", StringComparison.Ordinal));
@@ -262,27 +260,27 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
     /// <summary>Runs a copy of the game, whose content folder the damage has changed, for 10 frames; the screenshot's path.</summary>
     private (int Code, string Errors, string Shot) RunDamagedCopy(Action<string> damage, params string[] args)
     {
-        display.Require();
-        var copy = folder.CreateSubdirectory("game");
+        Display.Require();
+        var copy = Folder.CreateSubdirectory("game");
         var game = DesktopExecutable.CopyTo(copy);
         damage(Path.Combine(copy.FullName, "content"));
-        var shot = Path.Combine(folder.FullName, "damaged.png");
+        var shot = Path.Combine(Folder.FullName, "damaged.png");
 
         var (code, errors) = DesktopExecutable.RunProgram(
             game,
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            OnDisplay,
             whileRunning: null,
-            ["--frames", "10", "--screenshot", shot, "--window", "405x720", "--data-dir", folder.CreateSubdirectory("data").FullName, .. args]);
+            ["--frames", "10", "--screenshot", shot, "--window", "405x720", "--data-dir", Folder.CreateSubdirectory("data").FullName, .. args]);
         return (code, errors, shot);
     }
 
     private PngImage Screenshot(int width, int height, int scene)
     {
-        display.Require();
-        var path = Path.Combine(folder.FullName, $"shot-{width}x{height}.png");
+        Display.Require();
+        var path = Path.Combine(Folder.FullName, $"shot-{width}x{height}.png");
         var (code, errors) = DesktopExecutable.Run(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            "--frames", "30", "--screenshot", path, "--window", $"{width}x{height}", "--scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.FullName);
+            OnDisplay,
+            "--frames", "30", "--screenshot", path, "--window", $"{width}x{height}", "--scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Folder.FullName);
         Assert.True(code == 0, $"exit code {code}: {errors}");
         return PngImage.Read(path);
     }
@@ -324,14 +322,4 @@ public sealed class WindowScreenshotTests : IClassFixture<XvfbDisplay>, IDisposa
         return either == 0 ? 0 : (double)one / either;
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            folder.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

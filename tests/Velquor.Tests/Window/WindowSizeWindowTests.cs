@@ -3,14 +3,12 @@ using Velquor.Desktop.Window;
 namespace Velquor.Tests.Window;
 
 /// <summary>A window asked for or remembered larger than the monitor opens at most as large as the monitor; a first one takes the monitor's shape.</summary>
-public sealed class WindowSizeWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class WindowSizeWindowTests : WindowTest, IClassFixture<XvfbDisplay>
 {
-    private readonly XvfbDisplay display;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velquor-window-size-");
 
     public WindowSizeWindowTests(XvfbDisplay display)
+        : base(display)
     {
-        this.display = display;
     }
 
     [SkippableTheory]
@@ -18,10 +16,10 @@ public sealed class WindowSizeWindowTests : IClassFixture<XvfbDisplay>, IDisposa
     [InlineData(false)]
     public void A_window_larger_than_the_monitor_is_fitted_to_it(bool remembered)
     {
-        display.Require();
-        var (width, height) = new Xdotool(display).DisplaySize();
-        var data = folder.CreateSubdirectory("data").FullName;
-        var shot = Path.Combine(folder.FullName, "shot.png");
+        Display.Require();
+        var (width, height) = new Xdotool(Display).DisplaySize();
+        var data = Folder.CreateSubdirectory("data").FullName;
+        var shot = Path.Combine(Folder.FullName, "shot.png");
         var args = new List<string> { "--frames", "10", "--screenshot", shot, "--data-dir", data };
         if (remembered)
         {
@@ -32,7 +30,7 @@ public sealed class WindowSizeWindowTests : IClassFixture<XvfbDisplay>, IDisposa
             args.AddRange(["--window", $"{width * 3}x{height * 2}"]);
         }
 
-        var (code, errors) = DesktopExecutable.Run(new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, [.. args]);
+        var (code, errors) = DesktopExecutable.Run(OnDisplay, [.. args]);
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         var image = PngImage.Read(shot);
@@ -56,7 +54,7 @@ public sealed class WindowSizeWindowTests : IClassFixture<XvfbDisplay>, IDisposa
         using var monitor = new XvfbDisplay(screen);
         monitor.Require();
         using var keeper = workArea is null ? null : new WorkAreaKeeper(monitor, workArea);
-        var data = folder.CreateSubdirectory($"first-{screen}-{workArea?.Length}").FullName;
+        var data = Folder.CreateSubdirectory($"first-{screen}-{workArea?.Length}").FullName;
         var shot = Path.Combine(data, "shot.png");
 
         var (code, errors) = DesktopExecutable.Run(
@@ -68,5 +66,4 @@ public sealed class WindowSizeWindowTests : IClassFixture<XvfbDisplay>, IDisposa
         Assert.Equal(new WindowPlacement(x, y, width, height), WindowPlacement.Load(data, Velquor.Desktop.GameStart.Files, new Velquor.Engine.GameLog()));
     }
 
-    public void Dispose() => folder.Delete(recursive: true);
 }

@@ -44,7 +44,16 @@ public sealed class XvfbScreen
     /// <summary>Brightness from 0 to 255.</summary>
     public int Luma(int x, int y)
     {
-        var at = start + y * stride + x * 4;
-        return (file[at + 2] * 299 + file[at + 1] * 587 + file[at] * 114) / 1000;
+        var (r, g, b) = this[x, y];
+        return (r * 299 + g * 587 + b * 114) / 1000;
+    }
+
+    public (byte R, byte G, byte B) this[int x, int y]
+    {
+        get
+        {
+            var at = start + y * stride + x * 4;
+            return (file[at + 2], file[at + 1], file[at]);
+        }
     }
 }
