@@ -96,7 +96,7 @@ public static class LevelPlay
         if (host.Find("ReglasPanel") is { ActiveSelf: true })
         {
             // The rules panel of the first level covers the board until it has closed.
-            host.Tap("ReglasPanel/Box/Ok");
+            host.Tap(GamePanels.RulesOkPath);
             host.Wait(0.5);
         }
 

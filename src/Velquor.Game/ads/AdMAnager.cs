@@ -145,7 +145,7 @@ public class AdMAnager : Component
 
     public void HandleRewardBasedVideoRewarded(object? sender, Reward args)
     {
-        Host.Log.Debug("HandleRewardBasedVideoRewarded event received for " + args.Amount.ToString(CultureInfo.CurrentCulture) + " " + args.Type);
+        Host.Log.Debug(LogLines.Rewarded(args.Amount, args.Type));
         if (VIDEOButtons.Length > 0)
         {
             VIDEOButtons[0].SetActive(false);

@@ -189,7 +189,7 @@ public class MainLogic : Component
             Show(RatePanel, "RatePanel_start");
         }
 
-        Host.Log.Debug("уровень пройден");
+        Host.Log.Debug(LogLines.LevelFinished);
 
         // The last level of the language: the level grid says the game is done in it.
         GameServices.Run.GameFinished = saves.progress_ended_levels[Translation.languageindex] >= LevelCount.Of(Host.Resources);

@@ -101,7 +101,7 @@ public class LevelBuild : Component
         SoundMain.ClickSound();
         PassOver(level);
         Translation.LevelIndex = level;
-        Host.Log.Debug(Translation.LevelIndex.ToString(CultureInfo.InvariantCulture) + " tr");
+        Host.Log.Debug(LogLines.LevelChosen(Translation.LevelIndex));
         Host.Scenes.LoadScene(SceneIndex.Game);
     }
 

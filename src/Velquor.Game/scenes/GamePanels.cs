@@ -13,6 +13,13 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
     /// <summary>How long after the last word the level-completed panel comes: the word's reward plays out first.</summary>
     public const float FinishDelay = 0.6f;
 
+    public const string RulesName = "ReglasPanel", LevelCompletedName = "LevelComletedPanel", RateName = "RatePanel";
+
+    /// <summary>Paths, from the scene's root, of what a player presses and reads on the panels.</summary>
+    public const string RulesOkPath = RulesName + "/Box/Ok", RulesTitlePath = RulesName + "/Box/Title", RulesMessagePath = RulesName + "/Box/Message",
+        NextPath = LevelCompletedName + "/Box/Next", BravoPath = LevelCompletedName + "/Box/Bravo",
+        RatePath = RateName + "/Box/Rate", RateLaterPath = RateName + "/Box/Later", RateTitlePath = RateName + "/Box/Title";
+
     public static GamePanels Build(GameObject root)
     {
         return new(RulesPanel(root), LevelCompletedPanel(root), RatePanel(root));
@@ -23,7 +30,7 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
 
     private static GameObject RulesPanel(GameObject root)
     {
-        var (panel, box) = SceneParts.Panel(root, "ReglasPanel", 640, 660);
+        var (panel, box) = SceneParts.Panel(root, RulesName, 640, 660);
         var title = Ui.Text("Title", box, 0, -250, 560, 80, "", 56, Ui.Ink);
         var message = Ui.Node("Message", box, 0, -30, 560, 340).AddComponent(new Label { FontSize = 38, Color = Ui.SoftInk, Wrap = true });
         var ok = Ui.Button("Ok", box, 0, 225, 320, 110, "", Ui.Accent, 48).OnKey(Key.Enter).OnKey(Key.Escape).Sounding();
@@ -43,7 +50,7 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
     /// </summary>
     private static GameObject LevelCompletedPanel(GameObject root)
     {
-        var (panel, box) = SceneParts.Panel(root, "LevelComletedPanel", 620, 760);
+        var (panel, box) = SceneParts.Panel(root, LevelCompletedName, 620, 760);
         SceneParts.Badge("Badge", box, 0, -270, 140, Positive, SceneParts.CheckPicture);
         var bravo = Ui.Text("Bravo", box, 0, -140, 560, 100, "", 68, Ui.Ink);
         var level = Ui.Text("Level", box, 0, -65, 560, 44, "", 32, Ui.SoftInk);
@@ -68,7 +75,7 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
 
     private static GameObject RatePanel(GameObject root)
     {
-        var (panel, box) = SceneParts.Panel(root, "RatePanel", 620, 640);
+        var (panel, box) = SceneParts.Panel(root, RateName, 620, 640);
         var title = Ui.Text("Title", box, 0, -230, 560, 80, "", 56, Ui.Ink);
         var message = Ui.Node("Message", box, 0, -50, 540, 220).AddComponent(new Label { FontSize = 42, Color = Ui.SoftInk, Wrap = true });
         var rate = Ui.Button("Rate", box, 0, 130, 400, 110, "", Ui.Gold, 48).Sounding();

@@ -26,7 +26,7 @@ public sealed class AdManagerTests : IDisposable
 
         Assert.Equal("215", label.Text);
         Assert.Equal(215, game.Saved.coins);
-        Assert.Contains($"HandleRewardBasedVideoRewarded event received for {amount} {type}", game.Host.Log.Lines.Select(l => l.Text));
+        Assert.Contains(LogLines.Rewarded(amount, type), game.Host.Log.Lines.Select(l => l.Text));
         Assert.Equal(2, network.Rewarded.Loads);
     }
 

@@ -68,7 +68,7 @@ public sealed class GameSceneDriver : IDisposable
     {
         if (Host.Find("ReglasPanel") is { ActiveSelf: true })
         {
-            Assert.True(Host.Tap("ReglasPanel/Box/Ok"));
+            Assert.True(Host.Tap(GamePanels.RulesOkPath));
             Host.Wait(0.5);
         }
     }

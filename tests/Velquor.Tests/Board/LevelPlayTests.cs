@@ -113,7 +113,7 @@ public class LevelPlayTests
         Assert.True(game.Logic.RatePanel.ActiveSelf);
         Assert.Equal(1, win.PlayCount);
         Assert.Equal("solved 2 of 2", game.Logic.progresText.Text);
-        Assert.Contains("уровень пройден", game.Host.Log.Lines.Select(l => l.Text));
+        Assert.Contains(LogLines.LevelFinished, game.Host.Log.Lines.Select(l => l.Text));
         var saved = game.Saved;
         Assert.Equal(1, saved.progress_ended_levels[0]);
         Assert.Empty(saved.indexSolvedWords[0]);

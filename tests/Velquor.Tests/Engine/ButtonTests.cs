@@ -153,7 +153,7 @@ public class ButtonTests
         using var scratch = new ScratchHost().Start(s => ok = new GameObject("Ok", s.Root) { Size = new Vector2(100, 100) }.AddComponent<Button>());
         scratch.Host.Step();
 
-        scratch.Host.Tap("Ok");
+        scratch.Host.Press("Ok");
 
         Assert.True(ok.Push > 0.5f, $"push {ok.Push}");
         scratch.Host.Wait(0.5);

@@ -78,9 +78,9 @@ public class UnwritableFolderTests
         using var locked = FolderLock.TryLock(Path.GetDirectoryName(SavesXMLLogic.path)!, out var reason);
         Skip.If(locked is null, reason);
 
-        run.Host.Tap(MenuScene.SoundPath);
-        run.Host.Tap(MenuScene.SoundPath);
-        run.Host.Tap(MenuScene.PlayPath);
+        run.Host.Press(MenuScene.SoundPath);
+        run.Host.Press(MenuScene.SoundPath);
+        run.Host.Press(MenuScene.PlayPath);
         run.Host.Step(2);
 
         Assert.Equal(SceneIndex.LevelSelect, run.Scene);

@@ -28,34 +28,34 @@ public sealed class FirstPlayTests : IDisposable
             Assert.True(run.Host.Tap(languages[1]));
             Assert.Equal(1, run.Saved.lanindex);
             Assert.Equal(1, Translation.languageindex);
-            Assert.Equal(["1", "scene 1"], run.Log.TakeLast(2));
+            Assert.Equal(["1", SceneManager.LoadedLine(SceneIndex.Menu)], run.Log.TakeLast(2));
             Assert.Equal(1, run.Host.Get(SoundMain.SoundObjectName).GetComponent<AudioPlayer>()!.PlayCount);
             Assert.Equal(SceneIndex.Menu, run.Scene);
             run.Host.Step();
             Assert.Equal("JOUER", run.Host.Label(MenuScene.PlayPath));
 
-            run.Host.Tap(MenuScene.PlayPath);
+            run.Host.Press(MenuScene.PlayPath);
             run.Host.Step();
             Assert.Equal(SceneIndex.LevelSelect, run.Scene);
             Assert.Equal(["current", "locked", "locked"], run.LevelButtons.Select(State));
             Assert.Equal("niveau 1", run.LevelButtons[0].GetComponent<LevelPrefabComponent>()!.levelText.Text);
 
-            run.Host.Tap(run.LevelButtons[0]);
-            Assert.Equal(["0 tr", "scene 3"], run.Log.TakeLast(2));
+            run.Host.Press(run.LevelButtons[0]);
+            Assert.Equal([LogLines.LevelChosen(0), SceneManager.LoadedLine(SceneIndex.Game)], run.Log.TakeLast(2));
             run.Host.Step();
             Assert.Equal(SceneIndex.Game, run.Scene);
-            run.Host.Tap("ReglasPanel/Box/Ok");
+            run.Host.Press(GamePanels.RulesOkPath);
             run.Host.Wait(0.3);
             Assert.False(run.Host.Get("ReglasPanel").ActiveSelf);
 
             run.SolveLevel();
             Assert.True(run.Host.Get("LevelComletedPanel").ActiveSelf);
-            Assert.Contains(run.Host.Label("LevelComletedPanel/Box/Bravo"), new[] { "Excellent!", "Parfait!", "Félicitation!", "Bravo!" });
-            Assert.Equal("SUIVANT", run.Host.Label("LevelComletedPanel/Box/Next"));
-            run.Host.Tap("RatePanel/Box/Later");
+            Assert.Contains(run.Host.Label(GamePanels.BravoPath), new[] { "Excellent!", "Parfait!", "Félicitation!", "Bravo!" });
+            Assert.Equal("SUIVANT", run.Host.Label(GamePanels.NextPath));
+            run.Host.Press(GamePanels.RateLaterPath);
             run.Host.Wait(0.3);
             Assert.False(run.Host.Get("RatePanel").ActiveSelf);
-            run.Host.Tap("LevelComletedPanel/Box/Next");
+            run.Host.Press(GamePanels.NextPath);
             Assert.Equal(SceneIndex.Game, run.Scene);
             run.Host.Wait(0.3);
             run.Host.Step();

@@ -16,13 +16,13 @@ public sealed class GameFinishedPanelTests : IDisposable
         run.Open(SceneIndex.Game, language);
         if (run.Host.Get("ReglasPanel").ActiveSelf)
         {
-            run.Host.Tap("ReglasPanel/Box/Ok");
+            run.Host.Press(GamePanels.RulesOkPath);
             run.Host.Wait(0.5);
         }
 
         run.SolveLevel();
         run.Host.Wait(1);
-        run.Host.Tap("LevelComletedPanel/Box/Next");
+        run.Host.Press(GamePanels.NextPath);
         run.Host.Wait(0.5);
         Assert.Equal(SceneIndex.LevelSelect, run.Scene);
         run.Host.Wait(0.6);

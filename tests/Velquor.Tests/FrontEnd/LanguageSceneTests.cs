@@ -53,7 +53,7 @@ public sealed class LanguageSceneTests : IDisposable
             p.dopsmall[2][1] = -1;
         }).Open(SceneIndex.Menu, language: 2);
 
-        run.Host.Tap(MenuScene.LanguagePath);
+        run.Host.Press(MenuScene.LanguagePath);
         run.Host.Step();
 
         Assert.Equal(SceneIndex.Language, run.Scene);

@@ -36,7 +36,7 @@ public sealed class LevelGridTests : IDisposable
         Assert.False(run.Host.Tap(buttons[0]));
         Assert.True(run.Host.Tap(buttons[1]));
         Assert.Equal(1, Translation.LevelIndex);
-        Assert.Equal(["1 tr", "scene 3"], run.Log.TakeLast(2));
+        Assert.Equal([LogLines.LevelChosen(1), SceneManager.LoadedLine(SceneIndex.Game)], run.Log.TakeLast(2));
         Assert.Equal(SceneIndex.Game, run.Scene);
     }
 

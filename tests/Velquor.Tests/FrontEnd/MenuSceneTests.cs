@@ -48,7 +48,7 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal("ОЧИСТИТЬ", run.Host.Label(ResetPanel.Name + "/Box/Title"));
         Assert.Equal("\u041E\u041A", run.Host.Label(ResetPanel.Name + "/Box/Ok"));
         Assert.Equal(Translation.m_eraseWarning[2], run.Host.Label(ResetPanel.Name + "/Box/Message"));
-        run.Host.Tap(ResetPanel.Name + "/Box/Ok");
+        run.Host.Press(ResetPanel.Name + "/Box/Ok");
         run.Host.Wait(0.3);
 
         var saved = run.Saved;
@@ -68,7 +68,7 @@ public sealed class MenuSceneTests : IDisposable
         using var run = new FrontEndRun(levels, store: Fixtures.Store).Open(SceneIndex.Menu, language: 3);
         Assert.Equal("NUESTROS OTROS JUEGOS", run.Host.Label(MenuScene.OtherGamesPath));
 
-        run.Host.Tap(MenuScene.OtherGamesPath);
+        run.Host.Press(MenuScene.OtherGamesPath);
 
         Assert.Equal([new Uri(Fixtures.Store.OtherGames)], run.Host.App.OpenedAddresses);
     }
@@ -101,15 +101,15 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal("sound_off", picture.Picture?.Name);
         Assert.False(SoundMain.SoundStatus);
 
-        run.Host.Tap(MenuScene.SoundPath);
+        run.Host.Press(MenuScene.SoundPath);
         Assert.Equal("sound_on", picture.Picture?.Name);
         Assert.True(run.Saved.sound);
         Assert.Equal(1, click.PlayCount);
 
-        run.Host.Tap(MenuScene.SoundPath);
+        run.Host.Press(MenuScene.SoundPath);
         Assert.Equal("sound_off", picture.Picture?.Name);
         Assert.False(run.Saved.sound);
-        run.Host.Tap(MenuScene.PlayPath);
+        run.Host.Press(MenuScene.PlayPath);
         Assert.Equal(1, click.PlayCount);
     }
 

@@ -19,8 +19,8 @@ public sealed class MessagePanelTests : IDisposable
         {
             run.Host.Get("LevelComletedPanel").SetActive(true);
             run.Host.Step();
-            seen.Add(run.Host.Label("LevelComletedPanel/Box/Bravo"));
-            Assert.Equal(Translation.m_nxt[language], run.Host.Label("LevelComletedPanel/Box/Next"));
+            seen.Add(run.Host.Label(GamePanels.BravoPath));
+            Assert.Equal(Translation.m_nxt[language], run.Host.Label(GamePanels.NextPath));
             run.Host.Scenes.LoadScene(SceneIndex.Game);
             run.Host.Step();
         }
@@ -32,22 +32,22 @@ public sealed class MessagePanelTests : IDisposable
     public void Rating_opens_the_store_page_and_the_invitation_is_not_shown_again()
     {
         using var run = new FrontEndRun(levels, progress: p => p.lanindex = 0, store: Fixtures.Store).Open(SceneIndex.Game);
-        run.Host.Tap("ReglasPanel/Box/Ok");
+        run.Host.Press(GamePanels.RulesOkPath);
         run.Host.Wait(0.5);
         run.SolveLevel();
         Assert.True(run.Host.Get("RatePanel").ActiveSelf);
-        Assert.Equal(("RATE", "RATE", "CLOSE"), (run.Host.Label("RatePanel/Box/Title"), run.Host.Label("RatePanel/Box/Rate"), run.Host.Label("RatePanel/Box/Later")));
+        Assert.Equal(("RATE", "RATE", "CLOSE"), (run.Host.Label(GamePanels.RateTitlePath), run.Host.Label(GamePanels.RatePath), run.Host.Label(GamePanels.RateLaterPath)));
 
-        run.Host.Tap("RatePanel/Box/Rate");
+        run.Host.Press(GamePanels.RatePath);
         run.Host.Wait(0.3);
         Assert.Equal([new Uri(Fixtures.Store.DetailsPrefix + GameSettings.PackageId)], run.Host.App.OpenedAddresses);
         Assert.True(run.Saved.rate);
         Assert.False(run.Host.Get("RatePanel").ActiveSelf);
 
-        run.Host.Tap("LevelComletedPanel/Box/Next");
+        run.Host.Press(GamePanels.NextPath);
         run.Host.Wait(0.3);
         run.Host.Step();
-        run.Host.Tap(run.LevelButtons[1]);
+        run.Host.Press(run.LevelButtons[1]);
         run.Host.Step();
         run.SolveLevel();
         Assert.True(run.Host.Get("LevelComletedPanel").ActiveSelf);
@@ -58,7 +58,7 @@ public sealed class MessagePanelTests : IDisposable
     public void A_build_without_a_store_page_never_invites_to_rate()
     {
         using var run = new FrontEndRun(levels, progress: p => p.lanindex = 0).Open(SceneIndex.Game);
-        run.Host.Tap("ReglasPanel/Box/Ok");
+        run.Host.Press(GamePanels.RulesOkPath);
         run.Host.Wait(0.5);
 
         run.SolveLevel();
@@ -74,10 +74,10 @@ public sealed class MessagePanelTests : IDisposable
     {
         using var run = new FrontEndRun(levels).Open(SceneIndex.Game, language: 2);
 
-        Assert.Equal("\u041E\u041A", run.Host.Label("ReglasPanel/Box/Ok"));
-        Assert.Equal("ПРАВИЛА", run.Host.Label("ReglasPanel/Box/Title"));
-        Assert.Equal(Translation.m_helpText[2], run.Host.Label("ReglasPanel/Box/Message"));
-        run.Host.Tap("ReglasPanel/Box/Ok");
+        Assert.Equal("\u041E\u041A", run.Host.Label(GamePanels.RulesOkPath));
+        Assert.Equal("ПРАВИЛА", run.Host.Label(GamePanels.RulesTitlePath));
+        Assert.Equal(Translation.m_helpText[2], run.Host.Label(GamePanels.RulesMessagePath));
+        run.Host.Press(GamePanels.RulesOkPath);
         run.Host.Wait(0.3);
         Assert.False(run.Host.Get("ReglasPanel").ActiveSelf);
         Assert.Equal(SceneIndex.Game, run.Scene);

@@ -96,7 +96,7 @@ public sealed class PanelLayeringTests : IDisposable
         Open(game, "enlarged picture");
         var panel = game.Host.Get("BigImagePanel");
 
-        game.Host.Tap("BigImagePanel/BigImage");
+        Assert.False(game.Host.Tap("BigImagePanel/BigImage"), "the enlarged picture itself takes no press");
         game.Host.Wait(0.5);
         Assert.True(panel.ActiveSelf);
 

@@ -31,7 +31,7 @@ public sealed class UnreadableFileTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(SavesXMLLogic.path));
 
         // Readable again: the next change is saved on top of what the file held.
-        run.Host.Tap(MenuScene.SoundPath);
+        run.Host.Press(MenuScene.SoundPath);
         var saved = run.Saved;
         Assert.Equal((212, false), (saved.coins, saved.sound));
         Assert.Equal([0], saved.indexSolvedWords[0]);

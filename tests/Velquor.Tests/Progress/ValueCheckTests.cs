@@ -76,7 +76,7 @@ public sealed class ValueCheckTests : IDisposable
         using var run = new FrontEndRun(levels, progress: p => p.progress_ended_levels[0] = 9).Open(SceneIndex.Menu);
         Assert.True(run.Host.Get(MenuScene.ResetPath).ActiveSelf);
 
-        run.Host.Tap(MenuScene.PlayPath);
+        run.Host.Press(MenuScene.PlayPath);
         run.Host.Step(2);
         Assert.All(run.LevelButtons, b => Assert.True(b.GetComponent<LevelPrefabComponent>()!.check.GameObject.ActiveSelf));
     }

@@ -71,7 +71,7 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
                 AwaitScene(SceneIndex.LevelSelect, 1);
             });
             xdotool.Key("Return");
-            for (var tap = 1; tap <= Taps && Await(() => Count("1 tr") == tap) && AwaitScene(SceneIndex.Game, tap); tap++)
+            for (var tap = 1; tap <= Taps && Await(() => Count(LogLines.LevelChosen(1)) == tap) && AwaitScene(SceneIndex.Game, tap); tap++)
             {
                 // The grid is tapped once it is drawn where the player sees it.
                 display.Settle(() =>
@@ -82,7 +82,7 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
                 xdotool.Tap(window, card);
             }
 
-            Await(() => Count("1 tr") == 1 + Taps);
+            Await(() => Count(LogLines.LevelChosen(1)) == 1 + Taps);
             AwaitScene(SceneIndex.Game, 1 + Taps);
 
             // Back out scene by scene until the menu's back key quits.
@@ -97,7 +97,7 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
         }, "--scene", SceneIndex.LevelSelect.ToString(CultureInfo.InvariantCulture), "--window", $"{Width}x{Height}", "--ads", "none", "--data-dir", WineGame.WindowsPath(folder.FullName));
 
         Assert.True(code == 0, $"exit code {code}: {output}{errors}");
-        Assert.Equal(1 + Taps, Count("1 tr"));
+        Assert.Equal(1 + Taps, Count(LogLines.LevelChosen(1)));
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Velquor.Game;
+
 namespace Velquor.Tests.Soak;
 
 /// <summary>
@@ -27,7 +29,7 @@ public class ReplayTests
 
             // With fill the headless run watches a video through to its reward; without, none comes.
             var log = File.ReadAllText(Path.Combine(folders[0], "velquor.log"));
-            Assert.Equal(ads == "house", log.Contains("HandleRewardBasedVideoRewarded", StringComparison.Ordinal));
+            Assert.Equal(ads == "house", log.Contains(LogLines.RewardReceived, StringComparison.Ordinal));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velquor.Game;
 
 namespace Velquor.Tests.Window;
 
@@ -28,7 +29,7 @@ public sealed class ConsoleStreamTests : IDisposable
         Assert.True(process.WaitForExit(120_000), "the run did not end");
 
         Assert.Equal(0, process.ExitCode);
-        Assert.Contains("уровень пройден", File.ReadAllText(Path.Combine(folder.FullName, "velquor.log")));
+        Assert.Contains(LogLines.LevelFinished, File.ReadAllText(Path.Combine(folder.FullName, "velquor.log")));
     }
 
     public void Dispose() => folder.Delete(recursive: true);

@@ -84,7 +84,7 @@ public sealed class FrontEndWindowTests : WindowTest, IClassFixture<XvfbDisplay>
             SceneIndex.Language => [.. new[] { 1, 2, 3, 4 }.Select(i => $"{LanguageScene.ListPath}/{i}")],
             SceneIndex.Menu => [MenuScene.PlayPath, MenuScene.LanguagePath],
             SceneIndex.LevelSelect => [LevelSelectScene.CaptionPath, LevelSelectScene.GridPath + "/0/Card/Caption"],
-            _ => ["ReglasPanel/Box/Title", "ReglasPanel/Box/Ok"],
+            _ => [GamePanels.RulesTitlePath, GamePanels.RulesOkPath],
         };
         return paths.Select(p => At(host, p).GetComponentInChildren<Label>()!);
     }

@@ -95,9 +95,9 @@ public sealed class LandscapeWindowTests(WideXvfbDisplay wide) : WindowTest(wide
                 Assert.True(Display.Settle(() => xdotool.Resize(window, width, height)), "the resized window was laid out anew");
                 Assert.Equal((width, height), xdotool.WindowSize(window));
                 Assert.True(Display.Settle(() => xdotool.Click(window, back)), "the back was drawn pressed and the level grid came up");
-                Assert.True(RunLog.WaitFor(log, "scene 2", TimeSpan.FromSeconds(15)), "the back opened the level grid");
+                Assert.True(RunLog.WaitFor(log, SceneManager.LoadedLine(SceneIndex.LevelSelect), TimeSpan.FromSeconds(15)), "the back opened the level grid");
                 Assert.True(Display.Settle(() => xdotool.Key("Escape")), "Esc opened the menu");
-                Assert.True(RunLog.WaitFor(log, "scene 1", TimeSpan.FromSeconds(15)), "Esc in the level grid opened the menu");
+                Assert.True(RunLog.WaitFor(log, SceneManager.LoadedLine(SceneIndex.Menu), TimeSpan.FromSeconds(15)), "Esc in the level grid opened the menu");
                 xdotool.Key("Escape");
 
                 // The window's place is written as the game ends.

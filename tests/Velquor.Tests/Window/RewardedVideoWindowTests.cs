@@ -38,7 +38,7 @@ public sealed class RewardedVideoWindowTests : WindowTest, IClassFixture<XvfbDis
             "--scene", SceneIndex.Game.ToString(CultureInfo.InvariantCulture), "--lang", "0", "--level", "2");
 
         Assert.True(credited, "the save holds the reward:\n" + RunLog.Text(log));
-        Assert.Contains("HandleRewardBasedVideoRewarded event received for 15 coins", RunLog.Text(log));
+        Assert.Contains(LogLines.Rewarded(AdMAnager.RewardCoins, "coins"), RunLog.Text(log));
     }
 
     private bool ClickUntilCredited(Xdotool xdotool)

@@ -82,7 +82,7 @@ public sealed class SoundWindowTests : WindowTest, IClassFixture<XvfbDisplay>, I
                 void Finish()
                 {
                     xdotool.Type(words[open[1]].ToLowerInvariant());
-                    steps.Add(RunLog.WaitFor(log, "уровень пройден", TimeSpan.FromSeconds(30)) ? "level finished" : "level not finished");
+                    steps.Add(RunLog.WaitFor(log, LogLines.LevelFinished, TimeSpan.FromSeconds(30)) ? "level finished" : "level not finished");
                 }
 
                 // The win sound plays out before the player closes the game; without sound, the

@@ -32,7 +32,7 @@ public sealed class TapWindowTests : WindowTest, IClassFixture<XvfbDisplay>
             // Enter opens the level too, and says when the game has come up and hears the pointer.
             var window = xdotool.WaitForWindow();
             xdotool.Key("Return");
-            for (var tap = 1; tap <= Taps && Await(() => Count("1 tr") == tap) && AwaitScene(SceneIndex.Game, tap); tap++)
+            for (var tap = 1; tap <= Taps && Await(() => Count(LogLines.LevelChosen(1)) == tap) && AwaitScene(SceneIndex.Game, tap); tap++)
             {
                 // The grid is tapped once it is drawn where the player sees it.
                 Display.Settle(() =>
@@ -43,13 +43,13 @@ public sealed class TapWindowTests : WindowTest, IClassFixture<XvfbDisplay>
                 xdotool.Tap(window, card);
             }
 
-            Await(() => Count("1 tr") == 1 + Taps);
+            Await(() => Count(LogLines.LevelChosen(1)) == 1 + Taps);
             AwaitScene(SceneIndex.Game, 1 + Taps);
             Quit(xdotool, SceneIndex.Game);
         }, "--scene", SceneIndex.LevelSelect.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
-        Assert.Equal(1 + Taps, Count("1 tr"));
+        Assert.Equal(1 + Taps, Count(LogLines.LevelChosen(1)));
     }
 
     [SkippableFact]
