@@ -45,7 +45,17 @@ public static class DesktopExecutable
         using var process = Start(program, environment, args);
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
-        whileRunning?.Invoke();
+        try
+        {
+            whileRunning?.Invoke();
+        }
+        catch
+        {
+            // A player's step that failed the test ends the game with it, rather than leaving it on the display.
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
+
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);

@@ -25,7 +25,7 @@ public sealed class FullScreenWindowTests : WindowTest, IClassFixture<XvfbDispla
             {
                 // The keys are pressed once the game is drawn, and so hears them.
                 string? window = null;
-                Display.Settle(() => window = xdotool.WaitForWindow());
+                Assert.True(Display.Settle(() => window = xdotool.WaitForWindow()), "the game came up");
                 for (var press = 1; press <= Presses; press++)
                 {
                     // A key press with no hold: down and up in one go, between two frames.

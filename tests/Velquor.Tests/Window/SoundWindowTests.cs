@@ -53,19 +53,19 @@ public sealed class SoundWindowTests : WindowTest, IClassFixture<XvfbDisplay>, I
             () =>
             {
                 string? window = null;
-                Display.Settle(() => window = xdotool.WaitForWindow());
+                Assert.True(Display.Settle(() => window = xdotool.WaitForWindow()), "the menu came up");
                 if (!soundOn)
                 {
                     xdotool.Click(window!, toggle);
-                    RunSave.WaitFor(data, p => !p.sound);
+                    Assert.True(RunSave.WaitFor(data, p => !p.sound), "the click on the switch turned the sound off");
                 }
 
                 // The level grid is pressed once it is drawn; the level opens in a scene of its own.
-                Display.Settle(() =>
+                Assert.True(Display.Settle(() =>
                 {
                     xdotool.Click(window!, play);
-                    RunLog.WaitFor(log, SceneManager.LoadedLine(SceneIndex.LevelSelect), TimeSpan.FromSeconds(20));
-                });
+                    Assert.True(RunLog.WaitFor(log, SceneManager.LoadedLine(SceneIndex.LevelSelect), TimeSpan.FromSeconds(20)), "PLAY opened the level grid");
+                }), "the level grid was drawn");
                 Display.Settle(() =>
                 {
                     xdotool.Click(window!, level);
@@ -73,12 +73,12 @@ public sealed class SoundWindowTests : WindowTest, IClassFixture<XvfbDisplay>, I
                 });
 
                 // A wrong selection is shaken and tinted, and stays a moment before it clears.
-                Display.Settle(() => xdotool.Type(wrong.ToLowerInvariant()), WrongSelectionStill);
-                Display.Settle(() =>
+                Assert.True(Display.Settle(() => xdotool.Type(wrong.ToLowerInvariant()), WrongSelectionStill), "the wrong selection was shaken and cleared");
+                Assert.True(Display.Settle(() =>
                 {
                     xdotool.Type(words[open[0]].ToLowerInvariant());
-                    RunSave.WaitFor(data, p => p.indexSolvedWords[0].Contains(open[0]));
-                });
+                    Assert.True(RunSave.WaitFor(data, p => p.indexSolvedWords[0].Contains(open[0])), "the first word was solved");
+                }), "the solve was drawn to its end");
                 void Finish()
                 {
                     xdotool.Type(words[open[1]].ToLowerInvariant());
@@ -90,7 +90,7 @@ public sealed class SoundWindowTests : WindowTest, IClassFixture<XvfbDisplay>, I
                 if (soundOn)
                 {
                     Finish();
-                    RunLog.Wait(() => WinPlayedOut(recording.Samples()), TimeSpan.FromSeconds(10));
+                    Assert.True(RunLog.Wait(() => WinPlayedOut(recording.Samples()), TimeSpan.FromSeconds(10)), "the win sound played out");
                 }
                 else
                 {

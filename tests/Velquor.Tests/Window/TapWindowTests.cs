@@ -35,16 +35,16 @@ public sealed class TapWindowTests : WindowTest, IClassFixture<XvfbDisplay>
             for (var tap = 1; tap <= Taps && Await(() => Count(LogLines.LevelChosen(1)) == tap) && AwaitScene(SceneIndex.Game, tap); tap++)
             {
                 // The grid is tapped once it is drawn where the player sees it.
-                Display.Settle(() =>
+                Assert.True(Display.Settle(() =>
                 {
                     xdotool.Key("Escape");
-                    AwaitScene(SceneIndex.LevelSelect, 1 + tap);
-                });
+                    Assert.True(AwaitScene(SceneIndex.LevelSelect, 1 + tap), "Esc went back to the level grid");
+                }), "the level grid was drawn");
                 xdotool.Tap(window, card);
             }
 
-            Await(() => Count(LogLines.LevelChosen(1)) == 1 + Taps);
-            AwaitScene(SceneIndex.Game, 1 + Taps);
+            Assert.True(Await(() => Count(LogLines.LevelChosen(1)) == 1 + Taps), "every tap opened the level");
+            Assert.True(AwaitScene(SceneIndex.Game, 1 + Taps), "the last tap's level came up");
             Quit(xdotool, SceneIndex.Game);
         }, "--scene", SceneIndex.LevelSelect.ToString(CultureInfo.InvariantCulture));
 
@@ -63,18 +63,18 @@ public sealed class TapWindowTests : WindowTest, IClassFixture<XvfbDisplay>
         var (code, errors) = Run(() =>
         {
             // The level comes up with its rules, which Enter closes.
-            Display.Settle(() => xdotool.WaitForWindow());
-            Display.Settle(() => xdotool.Key("Return"));
+            Assert.True(Display.Settle(() => xdotool.WaitForWindow()), "the level came up");
+            Assert.True(Display.Settle(() => xdotool.Key("Return")), "Enter closed the rules");
             for (var k = 0; k < words.Length; k++)
             {
                 // Each word's solve, its tiles' leaving and the refill are drawn before the next is typed.
                 var solved = k + 1;
-                Display.Settle(() =>
+                Assert.True(Display.Settle(() =>
                 {
                     xdotool.Type(words[solved - 1]);
                     xdotool.Key("Return");
-                    RunSave.WaitFor(Folder.FullName, p => p.indexSolvedWords[1].Count >= solved || p.progress_ended_levels[1] > 0);
-                });
+                    Assert.True(RunSave.WaitFor(Folder.FullName, p => p.indexSolvedWords[1].Count >= solved || p.progress_ended_levels[1] > 0), $"{words[solved - 1]} was solved");
+                }), "the solve was drawn to its end");
             }
 
             Quit(xdotool, SceneIndex.Game);

@@ -34,12 +34,12 @@ public sealed class TypedWordsWindowTests : WindowTest, IClassFixture<XvfbDispla
             OnDisplay,
             () =>
             {
-                Display.Settle(() => xdotool.WaitForWindow());
+                Assert.True(Display.Settle(() => xdotool.WaitForWindow()), "the level came up");
 
                 if (level == 0)
                 {
                     // The first level opens with its rules.
-                    Display.Settle(() => xdotool.Key("Escape"));
+                    Assert.True(Display.Settle(() => xdotool.Key("Escape")), "Esc closed the rules");
                 }
 
                 for (var k = 0; k < words.Count; k++)
