@@ -8,11 +8,10 @@ namespace Velquor.Tests.Release;
 /// makes. Where there is no chroot the tests skip, saying how to make it; where they must run
 /// (CI sets VELQUOR_WINE_TESTS=required) they fail instead.
 /// </summary>
-public sealed class WineGame : IDisposable
+public sealed class WineGame
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
     private static readonly string Script = Path.Combine(Fixtures.RepositoryRoot, "tools", "wine-chroot");
-    private readonly ReleaseArchives? archives;
 
     public WineGame()
     {
@@ -22,9 +21,11 @@ public sealed class WineGame : IDisposable
             return;
         }
 
-        archives = new ReleaseArchives("win-x64");
-        Folder = archives.UnpackWindows();
+        Folder = ReleaseArchives.Shared.WindowsGame;
     }
+
+    /// <summary>The chroot's folder on this machine.</summary>
+    public static string Root => Environment.GetEnvironmentVariable("VELQUOR_WINE_ROOT") is { Length: > 0 } root ? root : "/var/cache/velquor/wine-trixie";
 
     /// <summary>The folder that holds velquor.exe.</summary>
     public string Folder { get; } = "";
@@ -45,7 +46,9 @@ public sealed class WineGame : IDisposable
     public (int ExitCode, string Output, string Errors) Run(string? display, Action? whileRunning, params string[] args) =>
         RunScript(Folder, display, whileRunning, ["run", "wine", "velquor.exe", .. args]);
 
-    public void Dispose() => archives?.Dispose();
+    /// <summary>Runs a command in the chroot, from the folder (under /tmp).</summary>
+    public static (int ExitCode, string Output, string Errors) RunIn(string folder, params string[] command) =>
+        RunScript(folder, null, null, ["run", .. command]);
 
     private static (int ExitCode, string Output, string Errors) RunScript(string folder, string? display, Action? whileRunning, params string[] args)
     {
