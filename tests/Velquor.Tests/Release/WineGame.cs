@@ -46,13 +46,23 @@ public sealed class WineGame
     public (int ExitCode, string Output, string Errors) Run(string? display, Action? whileRunning, params string[] args) =>
         RunScript(Folder, display, whileRunning, ["run", "wine", "velquor.exe", .. args]);
 
+    /// <summary>
+    /// Runs a command line in Windows's command prompt in a console (a terminal of its own, which
+    /// Wine's console shows): what velquor.exe prints there, terminal codes and all.
+    /// </summary>
+    public (int ExitCode, string Output, string Errors) RunInConsole(string commandLine) =>
+        Start("script", Folder, null, null, ["-qec", $"{Script} run wine cmd /c '{commandLine}'", "/dev/null"]);
+
     /// <summary>Runs a command in the chroot, from the folder (under /tmp).</summary>
     public static (int ExitCode, string Output, string Errors) RunIn(string folder, params string[] command) =>
         RunScript(folder, null, null, ["run", .. command]);
 
-    private static (int ExitCode, string Output, string Errors) RunScript(string folder, string? display, Action? whileRunning, params string[] args)
+    private static (int ExitCode, string Output, string Errors) RunScript(string folder, string? display, Action? whileRunning, params string[] args) =>
+        Start(Script, folder, display, whileRunning, args);
+
+    private static (int ExitCode, string Output, string Errors) Start(string program, string folder, string? display, Action? whileRunning, params string[] args)
     {
-        var start = new ProcessStartInfo(Script)
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -76,7 +86,7 @@ public sealed class WineGame
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"tools/wine-chroot {string.Join(' ', args)} did not exit");
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not exit");
         }
 
         return (process.ExitCode, output.Result, errors.Result);

@@ -35,6 +35,20 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
         Assert.Equal($"velquor {AppVersion.Text}", output.Trim());
     }
 
+    /// <summary>
+    /// velquor.exe opens no console of its own; started from one, it prints there, in UTF-8 to
+    /// Wine's console as to any: what it was given comes back as it was typed.
+    /// </summary>
+    [SkippableFact]
+    public void Prints_a_usage_error_in_the_console_it_was_started_from()
+    {
+        wine.Require();
+        var (code, output, errors) = wine.RunInConsole("velquor.exe --Ёж & velquor.exe --version");
+        Assert.True(code == 0, output + errors);
+        Assert.Contains("velquor: unknown option --Ёж (velquor --help lists the options)", output);
+        Assert.Contains($"velquor {AppVersion.Text}", output);
+    }
+
     [SkippableFact]
     public void Plays_a_seeded_level_headless_to_the_same_end_and_save_as_the_tested_build()
     {
