@@ -65,6 +65,19 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
         Assert.Equal(File.ReadAllBytes(Path.Combine(tested, SavesXMLLogic.FileName)), File.ReadAllBytes(Path.Combine(folder.FullName, SavesXMLLogic.FileName)));
     }
 
+    /// <summary>The log names the copy of a damaged save by one Windows path, backslashes throughout.</summary>
+    [SkippableFact]
+    public void Names_a_damaged_saves_copy_by_a_windows_path()
+    {
+        wine.Require();
+        File.WriteAllText(Path.Combine(folder.FullName, SavesXMLLogic.FileName), "no save at all");
+
+        var (code, output, errors) = wine.Run(null, null, "--headless", "--frames", "5", "--data-dir", WineGame.WindowsPath(folder.FullName));
+
+        Assert.True(code == 0, output + errors);
+        Assert.Contains($"kept as {WineGame.WindowsPath(folder.FullName)}\\{SavesXMLLogic.FileName}.damaged", RunLog.Text(Log));
+    }
+
     /// <summary>As on Linux: a touchpad's tap sends down and up at once, which the window procedure hears.</summary>
     [SkippableFact]
     public void Every_zero_hold_tap_on_the_current_level_opens_it()
