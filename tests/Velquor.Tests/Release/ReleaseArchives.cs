@@ -51,7 +51,9 @@ public sealed class ReleaseArchives
             throw new InvalidOperationException($"tools/release exited with {process.ExitCode}:\n{Log}");
         }
 
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Folder.Delete(recursive: true);
+        // The test host may be ended soon after the last test: a process of its own deletes the
+        // hundreds of megabytes whole, however soon that comes.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Process.Start("rm", ["-rf", Folder.FullName]);
     }
 
     /// <summary>The suite's one build of them; the first test to ask waits for it.</summary>
