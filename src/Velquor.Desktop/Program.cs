@@ -7,7 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Engine.BestEffortWriter.GuardConsole();
+        WindowsConsole.Attach();
+        Engine.BestEffortWriter.GuardConsole(WindowsConsole.Writer);
         if (!CommandLine.TryParse(args, out var launch, out var error))
         {
             Console.Error.WriteLine(CommandLine.UsageError(error));

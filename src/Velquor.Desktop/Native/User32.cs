@@ -15,9 +15,17 @@ internal static unsafe partial class User32
     public const uint WM_RBUTTONDOWN = 0x0204;
     public const uint WM_RBUTTONUP = 0x0205;
 
+    // The messages that end a press whose up the window will not get.
+    public const uint WM_KILLFOCUS = 0x0008;
+    public const uint WM_CANCELMODE = 0x001F;
+    public const uint WM_CAPTURECHANGED = 0x0215;
+
     /// <summary>Sets a slot of the window and returns what was there (zero with an error set on failure).</summary>
     [LibraryImport(Library, SetLastError = true)]
     public static partial nint SetWindowLongPtrW(WindowHandle window, int index, nint value);
+
+    [LibraryImport(Library)]
+    public static partial nint GetWindowLongPtrW(WindowHandle window, int index);
 
     [LibraryImport(Library)]
     public static partial nint CallWindowProcW(nint previous, WindowHandle window, uint message, nuint wParam, nint lParam);

@@ -7,8 +7,8 @@ namespace Velquor.Desktop.Window;
 /// </summary>
 public interface ISystemPointerButtons : IDisposable
 {
-    /// <summary>Adds the changes since the last call, in order, by X11's button numbers (1 left, 3 right).</summary>
-    void Drain(List<(int Number, bool Down)> into);
+    /// <summary>Adds the changes since the last call, in order.</summary>
+    void Drain(List<ButtonChange> into);
 
     /// <summary>
     /// Where the pointer is on the screen now, where the stream runs apart from the window layer's

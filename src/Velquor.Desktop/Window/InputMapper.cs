@@ -85,25 +85,27 @@ public static class InputMapper
     }
 
     /// <summary>
-    /// The frame's button changes as the engine takes them, at the pointer's place on the canvas:
-    /// a down counts only over the window, a release anywhere, since it ends the press.
+    /// The frame's button changes as the engine takes them, each at its own place on the canvas
+    /// where the system gave one, else at the pointer's: a down counts only over the window, a
+    /// release anywhere, since it ends the press.
     /// </summary>
-    public static List<PointerEvent> PointerEvents(IEnumerable<(int Number, bool Down)> changes, Vector2 window, bool cursorOnWindow, Letterbox letterbox)
+    public static List<PointerEvent> PointerEvents(IEnumerable<ButtonChange> changes, Vector2 window, bool cursorOnWindow, Letterbox letterbox)
     {
         var events = new List<PointerEvent>();
-        foreach (var (number, down) in changes)
+        foreach (var (number, down, at) in changes)
         {
             if (!Buttons.TryGetValue(number, out var button))
             {
                 continue;
             }
 
+            var place = at ?? window;
             if (!down)
             {
                 // A release off the window lies over no button, and still ends the press.
-                events.Add(new PointerEvent(letterbox.ToCanvasUnbounded(window), button, Down: false));
+                events.Add(new PointerEvent(letterbox.ToCanvasUnbounded(place), button, Down: false));
             }
-            else if (cursorOnWindow && letterbox.ToCanvas(window) is { } point)
+            else if ((at is not null || cursorOnWindow) && letterbox.ToCanvas(place) is { } point)
             {
                 events.Add(new PointerEvent(point, button, Down: true));
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velquor.Engine;
 
 namespace Velquor.Desktop.Window;
 
@@ -8,21 +9,21 @@ namespace Velquor.Desktop.Window;
 /// (X11's raw events, the Windows window procedure), chosen once at start, merged with the window
 /// layer's per-frame states, which serve alone elsewhere (macOS, Wayland without X).
 /// </summary>
-public sealed class PointerButtonSource : IDisposable
+public sealed class PointerButtonSource(GameLog log) : IDisposable
 {
     /// <summary>The buttons by their number in X11 (1 left, 3 right) and in the window layer.</summary>
     private static readonly (int Number, MouseButton Button)[] Buttons = [(1, MouseButton.Left), (3, MouseButton.Right)];
 
-    private readonly ISystemPointerButtons? system = Open();
+    private readonly ISystemPointerButtons? system = Open(log);
     private readonly PointerButtonMerge merge = new();
-    private readonly List<(int Number, bool Down)> heard = [];
+    private readonly List<ButtonChange> heard = [];
 
     /// <summary>
-    /// The frame's changes, in order, as (button number, went down), and the window point where
-    /// the system's stream sees the pointer when it heard one: the window layer may not have
+    /// The frame's changes, in order, and the window point where the system's stream sees the
+    /// pointer when it heard one: the window layer may not have
     /// taken the move that came in the same instant yet. Null where the window layer's place serves.
     /// </summary>
-    public (List<(int Number, bool Down)> Changes, Vector2? HeardAt) Take()
+    public (List<ButtonChange> Changes, Vector2? HeardAt) Take()
     {
         heard.Clear();
         system?.Drain(heard);
@@ -34,22 +35,22 @@ public sealed class PointerButtonSource : IDisposable
 
     public void Dispose() => system?.Dispose();
 
-    private static unsafe ISystemPointerButtons? Open() =>
-        OperatingSystem.IsWindows() ? WindowsPointerButtons.TryOpen((nint)Raylib.GetWindowHandle()) : X11PointerButtons.TryOpen();
+    private static unsafe ISystemPointerButtons? Open(GameLog log) =>
+        OperatingSystem.IsWindows() ? WindowsPointerButtons.TryOpen((nint)Raylib.GetWindowHandle(), log) : X11PointerButtons.TryOpen();
 
-    private static List<(int, bool)> WindowLayer()
+    private static List<ButtonChange> WindowLayer()
     {
-        var changes = new List<(int, bool)>();
+        var changes = new List<ButtonChange>();
         foreach (var (number, button) in Buttons)
         {
             if (Raylib.IsMouseButtonPressed(button))
             {
-                changes.Add((number, true));
+                changes.Add(new ButtonChange(number, true));
             }
 
             if (Raylib.IsMouseButtonReleased(button))
             {
-                changes.Add((number, false));
+                changes.Add(new ButtonChange(number, false));
             }
         }
 

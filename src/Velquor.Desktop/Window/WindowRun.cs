@@ -82,7 +82,7 @@ public static class WindowRun
 
         using var font = FontAtlas.Finish(prepared.Font, host.Log);
         using var renderer = new Renderer(font, host.Log);
-        using var pointerButtons = new PointerButtonSource();
+        using var pointerButtons = new PointerButtonSource(host.Log);
         var cursor = new PointerCursor();
         WindowPlacement? placement = null;
         var letterbox = CurrentLetterbox(host);

@@ -54,7 +54,7 @@ public sealed unsafe class X11PointerButtons : ISystemPointerButtons
         }
     }
 
-    public void Drain(List<(int Number, bool Down)> into)
+    public void Drain(List<ButtonChange> into)
     {
         fixed (byte* e = xevent)
         {
@@ -70,7 +70,7 @@ public sealed unsafe class X11PointerButtons : ISystemPointerButtons
                 var data = *(byte**)(e + X11.CookieData);
                 if (evtype is X11.XIRawButtonPress or X11.XIRawButtonRelease)
                 {
-                    into.Add((*(int*)(data + X11.RawEventDetail), evtype == X11.XIRawButtonPress));
+                    into.Add(new ButtonChange(*(int*)(data + X11.RawEventDetail), evtype == X11.XIRawButtonPress));
                 }
 
                 X11.XFreeEventData(display, e);

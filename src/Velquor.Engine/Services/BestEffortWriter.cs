@@ -12,11 +12,15 @@ public sealed class BestEffortWriter(Func<TextWriter> open) : TextWriter
     private TextWriter? inner;
     private bool failed;
 
-    /// <summary>Puts the process's standard output and error behind best-effort writers.</summary>
-    public static void GuardConsole()
+    /// <summary>
+    /// Puts the process's standard output and error behind best-effort writers, in UTF-8; where
+    /// <paramref name="console"/> gives a writer of its own for one (given whether it is standard
+    /// error), that one.
+    /// </summary>
+    public static void GuardConsole(Func<bool, TextWriter?>? console = null)
     {
-        Console.SetOut(new BestEffortWriter(() => Open(Console.OpenStandardOutput())));
-        Console.SetError(new BestEffortWriter(() => Open(Console.OpenStandardError())));
+        Console.SetOut(new BestEffortWriter(() => console?.Invoke(false) ?? Open(Console.OpenStandardOutput())));
+        Console.SetError(new BestEffortWriter(() => console?.Invoke(true) ?? Open(Console.OpenStandardError())));
     }
 
     public override Encoding Encoding => inner?.Encoding ?? Encoding.UTF8;

@@ -21,7 +21,7 @@ public static class LevelPictures
             var photo = words.Words[w] is null ? null : byName[name].FirstOrDefault();
             if (words.Words[w] is not null && photo is null)
             {
-                log.Error($"{store.FolderPath(folder)}/{name}.png: missing; word {w + 1} is dealt without its photo");
+                log.Error($"{Path.Join(store.FolderPath(folder), name + ".png")}: missing; word {w + 1} is dealt without its photo");
             }
 
             photos.Add(photo);

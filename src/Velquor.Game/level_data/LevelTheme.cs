@@ -26,7 +26,7 @@ public static class LevelTheme
     private static string Read(ResourceStore store, int level, int language, GameLog log)
     {
         var file = store.LoadTexts(Path(level)).FirstOrDefault(t => t.Name == FileName);
-        var where = $"{store.FolderPath(Path(level))}/{FileName}.txt";
+        var where = System.IO.Path.Join(store.FolderPath(Path(level)), FileName + ".txt");
         if (file is null || file.Fault != TextFault.None)
         {
             log.Error($"{where}: {Fault(file?.Fault)}; level {level + 1} shows no theme");

@@ -79,7 +79,7 @@ public sealed class LevelWords
         {
             if (!files.TryGetValue(k, out var text))
             {
-                problems.Add($"{store.FolderPath(LevelPaths.Text(level))}/{k}.txt: missing; word {k} left out");
+                problems.Add($"{Path.Join(store.FolderPath(LevelPaths.Text(level)), k + ".txt")}: missing; word {k} left out");
                 continue;
             }
 

@@ -31,15 +31,14 @@ public class StartOperation : Component
     /// <summary>Scrambles (or, run again, unscrambles) text files 1 to 20 of levels 0 to 59 in place.</summary>
     public void StartCoding()
     {
-        var baseFolder = Host.App.ProjectDataPath + "/Resources/Level_";
         for (var n = 0; n < 60; n++)
         {
-            var folder = baseFolder + n + "/text/";
+            var folder = Path.Combine(Host.App.ProjectDataPath, "Resources", "Level_" + n, "text");
             if (Directory.Exists(folder))
             {
                 for (var k = 1; k <= 20; k++)
                 {
-                    var file = folder + k + ".txt";
+                    var file = Path.Combine(folder, k + ".txt");
                     if (File.Exists(file))
                     {
                         File.WriteAllText(file, Preobras(File.ReadAllText(file).Trim(), secretKey));

@@ -12,7 +12,7 @@ public static class SavesXMLLogic
     public const string FileName = "save.velquor";
 
     /// <summary>The progress file in the run's persistent data folder.</summary>
-    public static string path => GameServices.Run.App.PersistentDataPath + "/" + FileName;
+    public static string path => Path.Combine(GameServices.Run.App.PersistentDataPath, FileName);
 
     /// <summary>Whether there is a record to read: the file, or the one this run holds because it could not write it.</summary>
     public static bool Exists() => GameServices.Run.Progress.Held is not null || File.Exists(path);

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.IO.Compression;
+using System.Reflection.PortableExecutable;
+using System.Text;
 using System.Xml.Linq;
 using Velquor.Desktop;
 using Velquor.Tests.Soak;
@@ -11,16 +13,15 @@ namespace Velquor.Tests.Release;
 /// The archives a player downloads: the Linux one unpacked and played on a machine that has no
 /// .NET for it, the Windows and macOS ones opened and checked for what their systems need.
 /// </summary>
-public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchives>, IClassFixture<XvfbDisplay>
+public sealed class ReleaseArchiveTests : IClassFixture<XvfbDisplay>
 {
     private const int ArmCpu = 0x0100000C;
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
-    private readonly ReleaseArchives archives;
+    private readonly ReleaseArchives archives = ReleaseArchives.Shared;
     private readonly XvfbDisplay display;
 
-    public ReleaseArchiveTests(ReleaseArchives archives, XvfbDisplay display)
+    public ReleaseArchiveTests(XvfbDisplay display)
     {
-        this.archives = archives;
         this.display = display;
     }
 
@@ -130,14 +131,26 @@ public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchives>, IClass
         }
     }
 
+    /// <summary>
+    /// A Windows program as Explorer shows it: the window subsystem (no console opens beside
+    /// it), the icon, the names and version in its properties, a manifest that makes it sharp on
+    /// every monitor; the text files a player opens end in .txt, with CR LF ends.
+    /// </summary>
     [Fact]
-    public void The_windows_archive_holds_an_executable_with_the_game_icon()
+    public void The_windows_archive_holds_a_windows_program_with_its_icon_names_and_texts()
     {
         using var zip = ZipFile.OpenRead(archives.Archive("win-x64", ".zip"));
         var top = Top("win-x64");
         Assert.NotNull(zip.GetEntry(top + "raylib.dll"));
-        Assert.NotNull(zip.GetEntry(top + "README.txt"));
         Assert.NotNull(zip.GetEntry(top + "content/Resources/Level_0/image/1.png"));
+        foreach (var text in (string[])["README.txt", "content/CREDITS.txt", "content/fonts/LICENSE.txt"])
+        {
+            using var reader = new StreamReader(zip.GetEntry(top + text)!.Open());
+            var lines = reader.ReadToEnd().Split('\n');
+            Assert.True(lines.Length > 3 && lines[..^1].All(l => l.EndsWith('\r')), $"{text} has a line without CR LF");
+        }
+
+        Assert.DoesNotContain(zip.Entries, e => Path.GetExtension(e.Name) == "" && !e.FullName.EndsWith('/'));
 
         using var exe = new MemoryStream();
         using (var entry = zip.GetEntry(top + "velquor.exe")!.Open())
@@ -145,10 +158,25 @@ public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchives>, IClass
             entry.CopyTo(exe);
         }
 
-        exe.Position = 0;
+        Assert.Equal(Subsystem.WindowsGui, ExecutableResources.WindowsSubsystem(exe));
+        var version = ExecutableResources.VersionStrings(ExecutableResources.WindowsResource(exe, ExecutableResources.VersionType)!);
+        Assert.Equal("Velquor", version["ProductName"]);
+        Assert.Equal("velquor.exe", version["OriginalFilename"]);
+        Assert.Equal(AppVersion.Text, version["ProductVersion"]);
+        Assert.StartsWith(AppVersion.Text, version["FileVersion"], StringComparison.Ordinal);
+        foreach (var named in (string[])["FileDescription", "CompanyName", "LegalCopyright"])
+        {
+            Assert.False(string.IsNullOrWhiteSpace(version[named]) || version[named] == "velquor", $"{named}: '{version[named]}'");
+        }
+
+        var manifest = XDocument.Parse(Encoding.UTF8.GetString(ExecutableResources.WindowsResource(exe, ExecutableResources.ManifestType)!).TrimStart('\uFEFF'));
+        Assert.Contains("PerMonitorV2", manifest.Descendants().Single(e => e.Name.LocalName == "dpiAwareness").Value);
+        Assert.Equal(4, manifest.Descendants().Count(e => e.Name.LocalName == "supportedOS"));
+
         var types = ExecutableResources.WindowsResourceTypes(exe);
         Assert.Contains(ExecutableResources.IconType, types);
         Assert.Contains(ExecutableResources.IconGroupType, types);
+        Assert.True(File.Exists(archives.WindowsInstaller), "no installer beside the zip");
     }
 
     [Fact]

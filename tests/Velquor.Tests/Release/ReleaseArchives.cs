@@ -5,23 +5,25 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Release;
 
-/// <summary>The archives tools/release makes, built once for the tests of this folder.</summary>
-public sealed class ReleaseArchives : IDisposable
+/// <summary>
+/// The archives, the installer and the Debian package tools/release makes, built once in a run
+/// of the suite for every test of this folder (the native, Wine and package tests alike), and
+/// deleted when the run ends.
+/// </summary>
+public sealed class ReleaseArchives
 {
     /// <summary>Linux, and one each of Windows and macOS: the fourth, osx-x64, is packed as osx-arm64 is.</summary>
     public static readonly string[] Machines = ["linux-x64", "win-x64", "osx-arm64"];
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
-    private string? linuxGame;
+    private static readonly Lazy<ReleaseArchives> Built = new(() => new ReleaseArchives(Machines));
+    private readonly Lazy<string> linuxGame;
+    private readonly Lazy<string> windowsGame;
 
-    public ReleaseArchives()
-        : this(Machines)
+    private ReleaseArchives(string[] machines)
     {
-    }
-
-    /// <summary>Only the archives for those machines.</summary>
-    internal ReleaseArchives(params string[] machines)
-    {
+        linuxGame = new(() => Unpack("linux-x64"));
+        windowsGame = new(UnpackWindows);
         Folder = Directory.CreateTempSubdirectory("velquor-release-test-");
         var start = new ProcessStartInfo("bash")
         {
@@ -48,12 +50,28 @@ public sealed class ReleaseArchives : IDisposable
         {
             throw new InvalidOperationException($"tools/release exited with {process.ExitCode}:\n{Log}");
         }
+
+        // The test host may be ended soon after the last test: a process of its own deletes the
+        // hundreds of megabytes whole, however soon that comes.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Process.Start("rm", ["-rf", Folder.FullName]);
     }
+
+    /// <summary>The suite's one build of them; the first test to ask waits for it.</summary>
+    public static ReleaseArchives Shared => Built.Value;
 
     public DirectoryInfo Folder { get; }
 
     /// <summary>The Linux archive unpacked, once: the folder that holds its executable.</summary>
-    public string LinuxGame => linuxGame ??= Unpack("linux-x64");
+    public string LinuxGame => linuxGame.Value;
+
+    /// <summary>The Windows archive unpacked, once: the folder that holds velquor.exe.</summary>
+    public string WindowsGame => windowsGame.Value;
+
+    /// <summary>The Windows installer, made beside the zip.</summary>
+    public string WindowsInstaller => Archive("win-x64", "-setup.exe");
+
+    /// <summary>The Debian package, made beside the tar.gz.</summary>
+    public string DebianPackage => Path.Combine(Folder.FullName, $"velquor_{Desktop.AppVersion.Text}_amd64.deb");
 
     /// <summary>What the script printed.</summary>
     public string Log { get; }
@@ -63,8 +81,7 @@ public sealed class ReleaseArchives : IDisposable
 
     public string Archive(string machine, string extension) => Path.Combine(Folder.FullName, Name(machine) + extension);
 
-    /// <summary>The Windows archive unpacked: the folder that holds velquor.exe.</summary>
-    public string UnpackWindows()
+    private string UnpackWindows()
     {
         var unpacked = Directory.CreateDirectory(Path.Combine(Folder.FullName, "unpacked"));
         ZipFile.ExtractToDirectory(Archive("win-x64", ".zip"), unpacked.FullName, overwriteFiles: true);
@@ -81,6 +98,4 @@ public sealed class ReleaseArchives : IDisposable
 
         return Path.Combine(unpacked.FullName, Name(machine));
     }
-
-    public void Dispose() => Folder.Delete(recursive: true);
 }

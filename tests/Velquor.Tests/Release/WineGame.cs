@@ -8,11 +8,10 @@ namespace Velquor.Tests.Release;
 /// makes. Where there is no chroot the tests skip, saying how to make it; where they must run
 /// (CI sets VELQUOR_WINE_TESTS=required) they fail instead.
 /// </summary>
-public sealed class WineGame : IDisposable
+public sealed class WineGame
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
     private static readonly string Script = Path.Combine(Fixtures.RepositoryRoot, "tools", "wine-chroot");
-    private readonly ReleaseArchives? archives;
 
     public WineGame()
     {
@@ -22,9 +21,11 @@ public sealed class WineGame : IDisposable
             return;
         }
 
-        archives = new ReleaseArchives("win-x64");
-        Folder = archives.UnpackWindows();
+        Folder = ReleaseArchives.Shared.WindowsGame;
     }
+
+    /// <summary>The chroot's folder on this machine.</summary>
+    public static string Root => Environment.GetEnvironmentVariable("VELQUOR_WINE_ROOT") is { Length: > 0 } root ? root : "/var/cache/velquor/wine-trixie";
 
     /// <summary>The folder that holds velquor.exe.</summary>
     public string Folder { get; } = "";
@@ -45,11 +46,23 @@ public sealed class WineGame : IDisposable
     public (int ExitCode, string Output, string Errors) Run(string? display, Action? whileRunning, params string[] args) =>
         RunScript(Folder, display, whileRunning, ["run", "wine", "velquor.exe", .. args]);
 
-    public void Dispose() => archives?.Dispose();
+    /// <summary>
+    /// Runs a command line in Windows's command prompt in a console (a terminal of its own, which
+    /// Wine's console shows): what velquor.exe prints there, terminal codes and all.
+    /// </summary>
+    public (int ExitCode, string Output, string Errors) RunInConsole(string commandLine) =>
+        Start("script", Folder, null, null, ["-qec", $"{Script} run wine cmd /c '{commandLine}'", "/dev/null"]);
 
-    private static (int ExitCode, string Output, string Errors) RunScript(string folder, string? display, Action? whileRunning, params string[] args)
+    /// <summary>Runs a command in the chroot, from the folder (under /tmp).</summary>
+    public static (int ExitCode, string Output, string Errors) RunIn(string folder, params string[] command) =>
+        RunScript(folder, null, null, ["run", .. command]);
+
+    private static (int ExitCode, string Output, string Errors) RunScript(string folder, string? display, Action? whileRunning, params string[] args) =>
+        Start(Script, folder, display, whileRunning, args);
+
+    private static (int ExitCode, string Output, string Errors) Start(string program, string folder, string? display, Action? whileRunning, params string[] args)
     {
-        var start = new ProcessStartInfo(Script)
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -73,7 +86,7 @@ public sealed class WineGame : IDisposable
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"tools/wine-chroot {string.Join(' ', args)} did not exit");
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not exit");
         }
 
         return (process.ExitCode, output.Result, errors.Result);

@@ -34,6 +34,20 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
         Assert.Equal($"velquor {AppVersion.Text}", output.Trim());
     }
 
+    /// <summary>
+    /// velquor.exe opens no console of its own; started from one, it prints there, in UTF-8 to
+    /// Wine's console as to any: what it was given comes back as it was typed.
+    /// </summary>
+    [SkippableFact]
+    public void Prints_a_usage_error_in_the_console_it_was_started_from()
+    {
+        wine.Require();
+        var (code, output, errors) = wine.RunInConsole("velquor.exe --Ёж & velquor.exe --version");
+        Assert.True(code == 0, output + errors);
+        Assert.Contains("velquor: unknown option --Ёж (velquor --help lists the options)", output);
+        Assert.Contains($"velquor {AppVersion.Text}", output);
+    }
+
     [SkippableFact]
     public void Plays_a_seeded_level_headless_to_the_same_end_and_save_as_the_tested_build()
     {
@@ -48,6 +62,19 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
         Assert.StartsWith("autoplay: 1 levels,", output);
         Assert.Equal(alone.Output.ReplaceLineEndings(), output.ReplaceLineEndings());
         Assert.Equal(File.ReadAllBytes(Path.Combine(tested, SavesXMLLogic.FileName)), File.ReadAllBytes(Path.Combine(folder.FullName, SavesXMLLogic.FileName)));
+    }
+
+    /// <summary>The log names the copy of a damaged save by one Windows path, backslashes throughout.</summary>
+    [SkippableFact]
+    public void Names_a_damaged_saves_copy_by_a_windows_path()
+    {
+        wine.Require();
+        File.WriteAllText(Path.Combine(folder.FullName, SavesXMLLogic.FileName), "no save at all");
+
+        var (code, output, errors) = wine.Run(null, null, "--headless", "--frames", "5", "--data-dir", WineGame.WindowsPath(folder.FullName));
+
+        Assert.True(code == 0, output + errors);
+        Assert.Contains($"kept as {WineGame.WindowsPath(folder.FullName)}\\{SavesXMLLogic.FileName}.damaged", RunLog.Text(Log));
     }
 
     /// <summary>As on Linux: a touchpad's tap sends down and up at once, which the window procedure hears.</summary>
