@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Velquor.Desktop.Window;
 using Velquor.Engine;
 using Image = Velquor.Engine.Image;
 using Label = Velquor.Engine.Label;
@@ -36,7 +35,7 @@ public sealed class Renderer : IDisposable
 
     public CanvasShader Shader { get; } = new();
 
-    /// <summary>Draws the scenes' objects; call it inside the letterbox's transform (<see cref="CanvasFrame"/>).</summary>
+    /// <summary>Draws the scenes' objects; call it inside the letterbox's transform, as the window's frame sets it.</summary>
     public void Draw(SceneManager scenes, Letterbox letterbox)
     {
         view = letterbox;

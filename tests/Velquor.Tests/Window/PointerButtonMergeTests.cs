@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velquor.Desktop.Rendering;
 using Velquor.Desktop.Window;
 using Velquor.Engine;
 
