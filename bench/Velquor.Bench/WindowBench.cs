@@ -30,7 +30,7 @@ public sealed class WindowBench : IDisposable
         Host.Log.Capture = false;
         GameServices.Begin(Host);
         font = FontAtlas.Load(FontAtlas.DefaultPath);
-        Renderer = new Renderer(font, Host.Log);
+        Renderer = Renderer.Build(font, Host.Log) ?? throw new InvalidOperationException("the GL could not build the canvas's programs");
         letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Host.CanvasSize);
     }
 

@@ -24,16 +24,20 @@ public sealed class Renderer : IDisposable
     // Where the canvas lies in the target this frame: clips are set and edges smoothed in its pixels.
     private Letterbox view;
 
-    public Renderer(FontAtlas font, GameLog log)
+    private Renderer(FontAtlas font, CanvasShader shader, GameLog log)
     {
         this.font = font;
         layouts = new LabelLayouts(font);
+        Shader = shader;
         Textures = new TextureCache(log);
     }
 
     public TextureCache Textures { get; }
 
-    public CanvasShader Shader { get; } = new();
+    public CanvasShader Shader { get; }
+
+    /// <summary>A renderer for the window's GL; null, the fault logged, when the GL cannot build the canvas's programs.</summary>
+    public static Renderer? Build(FontAtlas font, GameLog log) => CanvasShader.Build(log) is { } shader ? new Renderer(font, shader, log) : null;
 
     /// <summary>Draws the scenes' objects; call it inside the letterbox's transform, as the window's frame sets it.</summary>
     public void Draw(SceneManager scenes, Letterbox letterbox)

@@ -81,7 +81,12 @@ public static class WindowRun
         }
 
         using var font = FontAtlas.Finish(prepared.Font, host.Log);
-        using var renderer = new Renderer(font, host.Log);
+        using var renderer = Renderer.Build(font, host.Log);
+        if (renderer is null)
+        {
+            return 1;
+        }
+
         using var pointerButtons = new PointerButtonSource();
         var cursor = new PointerCursor();
         WindowPlacement? placement = null;
