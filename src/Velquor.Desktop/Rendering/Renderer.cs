@@ -39,14 +39,13 @@ public sealed class Renderer : IDisposable
     /// <summary>A renderer for the window's GL; null, the fault logged, when the GL cannot build the canvas's programs.</summary>
     public static Renderer? Build(FontAtlas font, GameLog log) => CanvasShader.Build(log) is { } shader ? new Renderer(font, shader, log) : null;
 
-    /// <summary>Draws the scenes' objects; call it inside the letterbox's transform, as the window's frame sets it.</summary>
-    public void Draw(SceneManager scenes, Letterbox letterbox)
+    /// <summary>Draws the layers' objects (the host's <see cref="EngineHost.Layers"/>); call it inside the letterbox's transform, as the window's frame sets it.</summary>
+    public void Draw(LayerStack layers, Letterbox letterbox)
     {
         view = letterbox;
         var canvas = new Rectangle(letterbox.VisibleFrom, letterbox.VisibleSize);
         Shader.Begin(letterbox.Scale);
         Scissor(canvas);
-        var layers = LayerStack.Of(scenes.Roots);
         foreach (var start in layers.BottomUp)
         {
             if (start.Parent is { } parent && parent.ActiveInScene)

@@ -14,14 +14,13 @@ public sealed class ShownState
     private List<object?> references = [], lastReferences = [];
     private bool recorded;
 
-    /// <summary>Records the objects as they are now; whether that differs from the last record (always true the first time).</summary>
-    public bool Changed(IEnumerable<GameObject> roots)
+    /// <summary>Records the layers' objects as they are now; whether that differs from the last record (always true the first time).</summary>
+    public bool Changed(LayerStack layers)
     {
         (numbers, lastNumbers) = (lastNumbers, numbers);
         (references, lastReferences) = (lastReferences, references);
         numbers.Clear();
         references.Clear();
-        var layers = LayerStack.Of(roots);
         foreach (var start in layers.BottomUp)
         {
             references.Add(start);
