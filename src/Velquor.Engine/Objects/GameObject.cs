@@ -39,6 +39,9 @@ public sealed class GameObject
     /// <summary>Opacity multiplied into everything drawn at and below this object.</summary>
     public float Alpha { get; set; } = 1f;
 
+    /// <summary>What of the object itself is drawn.</summary>
+    public NodeLook Look => new(ActiveSelf, LocalPosition, LocalScale, Size, Alpha);
+
     /// <summary>The host of the tree this object hangs in; none while it hangs in no scene.</summary>
     public EngineHost? Host => OwnHost ?? Parent?.Host;
 

@@ -68,4 +68,37 @@ public class ShownStateTests
         host.Step(5);
         Assert.False(shown.Changed(host.Layers));
     }
+
+    [Theory]
+    [InlineData("hold")]
+    [InlineData("focus")]
+    public void A_push_held_in_and_the_focus_ring_the_keyboard_brings_are_seen_and_then_rest(string change)
+    {
+        using var scratch = new ScratchHost().Start(s =>
+        {
+            var tile = new GameObject("Tile", s.Root) { Size = new Vector2(100, 100) };
+            tile.AddComponent<Button>();
+            tile.AddComponent(new KeyShortcut { Key = Key.Enter });
+        });
+        var host = scratch.Host;
+        var shown = new ShownState();
+        host.Step(5);
+        shown.Changed(host.Layers);
+
+        if (change == "hold")
+        {
+            host.HoldDown("Tile");
+        }
+        else
+        {
+            host.PressKey(Key.Escape);
+        }
+
+        Assert.True(shown.Changed(host.Layers));
+        host.Step(60);
+        shown.Changed(host.Layers);
+        host.Step();
+        Assert.False(shown.Changed(host.Layers));
+        Assert.True(change == "hold" ? host.Get("Tile").GetComponent<Button>()!.Push == 1f : host.Get("Tile").GetComponent<Button>()!.Focused);
+    }
 }
