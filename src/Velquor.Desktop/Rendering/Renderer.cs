@@ -100,8 +100,7 @@ public sealed class Renderer : IDisposable
         // What lies wholly outside the clip would draw nothing; skipping it also leaves a picture
         // scrolled out of sight unloaded until it comes into view.
         var hidden = !Overlaps(clip, rect);
-        var plate = node.GetComponent<Image>();
-        if (shading.Shadow > 0 && !hidden && plate is not null)
+        if (shading.Shadow > 0 && !hidden && node.GetComponent<Image>() is { } plate)
         {
             DrawShadow(plate.Look, rect, scale, alpha * shading.Shadow);
         }
@@ -150,7 +149,7 @@ public sealed class Renderer : IDisposable
 
         if (press.Focused && !hidden)
         {
-            DrawFocusRing(plate is null ? 0 : plate.Look.CornerRadius, rect, scale, alpha);
+            DrawFocusRing(node.GetComponent<Image>() is { } ringed ? ringed.Look.CornerRadius : 0, rect, scale, alpha);
         }
 
         if (clipsChildren)
