@@ -30,7 +30,8 @@ public sealed class ShaderBuildWindowTests : IClassFixture<XvfbDisplay>, IDispos
     [MemberData(nameof(Faults))]
     public void A_program_the_gl_cannot_build_is_named_in_one_line_and_the_run_ends_with_1(string program, string replacement)
     {
-        display.Require();
+        // The tests' own virtual display, whose GL is Mesa's.
+        display.RequireScreen();
         var source = program == "picture" ? CanvasPrograms.Picture : CanvasPrograms.Shape;
         var replacements = folder.CreateSubdirectory("replacements");
         File.WriteAllText(Path.Combine(replacements.FullName, $"FS_{Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(source)))}.glsl"), replacement);
