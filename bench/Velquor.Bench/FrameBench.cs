@@ -53,15 +53,15 @@ public sealed class FrameBench : IBenchmark
         host.Start(0);
         host.Step(2);
         using var font = FontAtlas.Load(FontAtlas.DefaultPath);
-        using var renderer = new Renderer(font, host.Log);
+        using var renderer = Renderer.Build(font, host.Log) ?? throw new InvalidOperationException("the GL could not build the canvas's programs");
         var letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), host.CanvasSize);
-        renderer.Draw(host.Scenes, letterbox);
+        renderer.Draw(host.Layers, letterbox);
         renderer.Textures.Settle();
         var bare = new FrameBareLoop(host.Scenes, font, renderer.Shader, renderer.Textures);
 
         void Frame(Action draw) => CanvasFrame.Present(letterbox, draw);
 
-        void Engine() => renderer.Draw(host.Scenes, letterbox);
+        void Engine() => renderer.Draw(host.Layers, letterbox);
 
         Time(() => Frame(Engine), Warmup);
         Time(() => Frame(bare.Draw), Warmup);

@@ -30,7 +30,7 @@ public sealed class WindowBench : IDisposable
         Host.Log.Capture = false;
         GameServices.Begin(Host);
         font = FontAtlas.Load(FontAtlas.DefaultPath);
-        Renderer = new Renderer(font, Host.Log);
+        Renderer = Renderer.Build(font, Host.Log) ?? throw new InvalidOperationException("the GL could not build the canvas's programs");
         letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Host.CanvasSize);
     }
 
@@ -44,7 +44,7 @@ public sealed class WindowBench : IDisposable
     public void Frame() => Draw(() =>
     {
         Host.RunFrame(HeadlessHost.DefaultFrameTime);
-        Renderer.Draw(Host.Scenes, letterbox);
+        Renderer.Draw(Host.Layers, letterbox);
     });
 
     /// <summary>One turn as the window runs it: the frame shown (drawn when it changed) and the next run; whether it was drawn.</summary>
@@ -54,10 +54,10 @@ public sealed class WindowBench : IDisposable
     public bool Turn(Redraw redraw, out TimeSpan work)
     {
         var drawing = TimeSpan.Zero;
-        var drawn = redraw.Show(Host.Scenes, () =>
+        var drawn = redraw.Show(Host.Layers, () =>
         {
             var watch = Stopwatch.StartNew();
-            Draw(() => Renderer.Draw(Host.Scenes, letterbox));
+            Draw(() => Renderer.Draw(Host.Layers, letterbox));
             drawing = watch.Elapsed;
         });
         redraw.NextFrame();

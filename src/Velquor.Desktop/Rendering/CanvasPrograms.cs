@@ -5,7 +5,7 @@ namespace Velquor.Desktop.Rendering;
 /// line of a program for every pixel, whichever branch the pixel takes, so each kind pays only for
 /// its own work. Above all a shape, most of the canvas's pixels, reads no texture.
 /// </summary>
-internal static class CanvasPrograms
+public static class CanvasPrograms
 {
     public const string Vertex = """
         #version 330

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Velquor.Engine;
+using Color = Raylib_cs.Color;
 
 namespace Velquor.Desktop.Rendering;
 
@@ -28,14 +30,55 @@ public sealed class CanvasShader : IDisposable
     private Vector3? picture;
     private float pixelScale = 1f;
 
-    public CanvasShader()
+    private CanvasShader(Shader shape, Shader text, Shader picture)
     {
-        shapeProgram = Raylib.LoadShaderFromMemory(CanvasPrograms.Vertex, CanvasPrograms.Shape);
-        textProgram = Raylib.LoadShaderFromMemory(CanvasPrograms.Vertex, CanvasPrograms.Text);
-        pictureProgram = Raylib.LoadShaderFromMemory(CanvasPrograms.Vertex, CanvasPrograms.Picture);
+        shapeProgram = shape;
+        textProgram = text;
+        pictureProgram = picture;
         coverageLocation = Raylib.GetShaderLocation(textProgram, "coverage");
         pictureLocation = Raylib.GetShaderLocation(pictureProgram, "picture");
     }
+
+    /// <summary>
+    /// Builds the three programs on the window's GL; null when the GL cannot build one, after an
+    /// error line that names those it could not build (the GL's own words on why are in raylib's
+    /// warnings just before). Without them the canvas would be drawn with raylib's plain shader,
+    /// its shapes as bare squares and its text as blocks, or not at all.
+    /// </summary>
+    public static CanvasShader? Build(GameLog log)
+    {
+        string[] names = ["shape", "text", "picture"];
+        Shader[] programs = [Load(CanvasPrograms.Shape), Load(CanvasPrograms.Text), Load(CanvasPrograms.Picture)];
+        var failed = new List<string>();
+        for (var i = 0; i < programs.Length; i++)
+        {
+            if (!Valid(programs[i]))
+            {
+                failed.Add(names[i]);
+            }
+        }
+
+        if (failed.Count == 0)
+        {
+            return new CanvasShader(programs[0], programs[1], programs[2]);
+        }
+
+        foreach (var program in programs)
+        {
+            if (Valid(program))
+            {
+                Raylib.UnloadShader(program);
+            }
+        }
+
+        log.Error($"the graphics driver could not build the canvas's {string.Join(", ", failed)} program{(failed.Count > 1 ? "s" : "")}; the game needs OpenGL 3.3");
+        return null;
+    }
+
+    private static Shader Load(string fragment) => Raylib.LoadShaderFromMemory(CanvasPrograms.Vertex, fragment);
+
+    // raylib hands back no program when a part does not compile, and its own plain one when they do not link.
+    private static bool Valid(Shader program) => program.Id != 0 && program.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>Starts drawing with the shaders; the pixel scale turns drawing units into target pixels.</summary>
     public void Begin(float scale) => pixelScale = scale;

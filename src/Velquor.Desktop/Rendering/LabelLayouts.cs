@@ -14,9 +14,10 @@ public sealed class LabelLayouts
         this.font = font;
     }
 
-    public TextLayout For(Label label, float width)
+    /// <summary>The layout of what the label shows at the width, kept with the label.</summary>
+    public TextLayout For(Label owner, in LabelLook label, float width)
     {
-        var entry = cache.GetOrCreateValue(label);
+        var entry = cache.GetOrCreateValue(owner);
         if (entry.Layout is null || entry.Text != label.Text || entry.Size != label.FontSize || entry.Width != width || entry.Wrap != label.Wrap || entry.Shrink != label.ShrinkToFit)
         {
             entry.Layout = TextLayout.Arrange(label.Text, label.FontSize, width, label.Wrap, label.ShrinkToFit, font.Measure);

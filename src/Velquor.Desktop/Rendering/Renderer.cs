@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Velquor.Desktop.Window;
 using Velquor.Engine;
 using Image = Velquor.Engine.Image;
 using Label = Velquor.Engine.Label;
@@ -8,7 +7,8 @@ using Label = Velquor.Engine.Label;
 namespace Velquor.Desktop.Rendering;
 
 /// <summary>
-/// Draws the object tree in canvas units, layer by layer from the bottom as the engine orders
+/// Draws the object tree in canvas units, each object and component from its look and from
+/// nothing else (what the redraw decision watches is the same looks), layer by layer from the bottom as the engine orders
 /// them; within a layer depth first, a parent before its children. Nothing is drawn outside the
 /// canvas; scroll areas clip what is below them, and a layer that starts inside one is not clipped
 /// by it.
@@ -25,25 +25,28 @@ public sealed class Renderer : IDisposable
     // Where the canvas lies in the target this frame: clips are set and edges smoothed in its pixels.
     private Letterbox view;
 
-    public Renderer(FontAtlas font, GameLog log)
+    private Renderer(FontAtlas font, CanvasShader shader, GameLog log)
     {
         this.font = font;
         layouts = new LabelLayouts(font);
+        Shader = shader;
         Textures = new TextureCache(log);
     }
 
     public TextureCache Textures { get; }
 
-    public CanvasShader Shader { get; } = new();
+    public CanvasShader Shader { get; }
 
-    /// <summary>Draws the scenes' objects; call it inside the letterbox's transform (<see cref="CanvasFrame"/>).</summary>
-    public void Draw(SceneManager scenes, Letterbox letterbox)
+    /// <summary>A renderer for the window's GL; null, the fault logged, when the GL cannot build the canvas's programs.</summary>
+    public static Renderer? Build(FontAtlas font, GameLog log) => CanvasShader.Build(log) is { } shader ? new Renderer(font, shader, log) : null;
+
+    /// <summary>Draws the layers' objects (the host's <see cref="EngineHost.Layers"/>); call it inside the letterbox's transform, as the window's frame sets it.</summary>
+    public void Draw(LayerStack layers, Letterbox letterbox)
     {
         view = letterbox;
         var canvas = new Rectangle(letterbox.VisibleFrom, letterbox.VisibleSize);
         Shader.Begin(letterbox.Scale);
         Scissor(canvas);
-        var layers = LayerStack.Of(scenes.Roots);
         foreach (var start in layers.BottomUp)
         {
             if (start.Parent is { } parent && parent.ActiveInScene)
@@ -65,39 +68,41 @@ public sealed class Renderer : IDisposable
 
     private void Visit(LayerStack layers, GameObject node, Vector3 parentPosition, Vector3 parentScale, float parentAlpha, Shade shade, Rectangle clip)
     {
-        if (!node.ActiveSelf)
+        var look = node.Look;
+        if (!look.Active)
         {
             return;
         }
 
-        var alpha = parentAlpha * node.Alpha;
+        var alpha = parentAlpha * look.Alpha;
         if (alpha <= 0f)
         {
             return;
         }
 
-        var position = parentPosition + parentScale * node.LocalPosition;
-        var scale = parentScale * node.LocalScale;
+        var position = parentPosition + parentScale * look.Position;
+        var scale = parentScale * look.Scale;
 
-        // A button's look reaches everything on it: its caption, its icon, a tile's letter.
+        // A button's shading reaches everything on it: its caption, its icon, a tile's letter.
         var button = node.GetComponent<Button>() is { Enabled: true, IsDestroyed: false } own ? own : null;
-        var look = button is null ? default : ButtonLook.Of(button);
+        var press = button is null ? default : button.Look;
+        var shading = button is null ? default : ButtonShading.Of(press);
         if (button is not null)
         {
-            scale *= look.Scale;
-            shade = shade.Then(look.Shade);
+            scale *= shading.Scale;
+            shade = shade.Then(shading.Shade);
         }
 
-        var extent = node.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var extent = look.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var rect = new Rectangle(position.X - extent.X / 2, position.Y - extent.Y / 2, extent.X, extent.Y);
         var clipsChildren = false;
 
         // What lies wholly outside the clip would draw nothing; skipping it also leaves a picture
         // scrolled out of sight unloaded until it comes into view.
         var hidden = !Overlaps(clip, rect);
-        if (look.Shadow > 0 && !hidden && node.GetComponent<Image>() is { } plate)
+        if (shading.Shadow > 0 && !hidden && node.GetComponent<Image>() is { } plate)
         {
-            DrawShadow(plate, rect, scale, alpha * look.Shadow);
+            DrawShadow(plate.Look, rect, scale, alpha * shading.Shadow);
         }
 
         foreach (var component in node.Components)
@@ -112,14 +117,15 @@ public sealed class Renderer : IDisposable
                 case Image or Label or ProgressBar when hidden:
                     break;
                 case Image image:
-                    DrawImage(image, rect, node.Size, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
+                    DrawImage(image.Look, rect, look.Size, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
                     break;
                 case Label label:
-                    DrawLabel(label, node.Size.X, rect, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
+                    DrawLabel(label, label.Look, look.Size.X, rect, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
                     break;
                 case ProgressBar bar:
-                    Shader.Shape(rect, 0, 0, shade.Apply(bar.BackColor).ToRaylib(alpha));
-                    Shader.Shape(rect with { Width = rect.Width * bar.Fraction }, 0, 0, shade.Apply(bar.FillColor).ToRaylib(alpha));
+                    var fill = bar.Look;
+                    Shader.Shape(rect, 0, 0, shade.Apply(fill.BackColor).ToRaylib(alpha));
+                    Shader.Shape(rect with { Width = rect.Width * fill.Fraction }, 0, 0, shade.Apply(fill.FillColor).ToRaylib(alpha));
                     break;
                 case ScrollArea:
                     clipsChildren = true;
@@ -141,9 +147,9 @@ public sealed class Renderer : IDisposable
             }
         }
 
-        if (button is { Focused: true } && !hidden)
+        if (press.Focused && !hidden)
         {
-            DrawFocusRing(node.GetComponent<Image>(), rect, scale, alpha);
+            DrawFocusRing(node.GetComponent<Image>() is { } ringed ? ringed.Look.CornerRadius : 0, rect, scale, alpha);
         }
 
         if (clipsChildren)
@@ -153,7 +159,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Draws an image in its rectangle; a picture's texture follows the size it is laid out at, not the animated scale.</summary>
-    private void DrawImage(Image image, Rectangle rect, Vector2 laidOut, float scale, float alpha, Shade shade)
+    private void DrawImage(in ImageLook image, Rectangle rect, Vector2 laidOut, float scale, float alpha, Shade shade)
     {
         // A picture is only darkened by its tint; the shader greys and lightens its texels.
         var picture = image.Outline <= 0 && image.Picture is not null;
@@ -176,7 +182,7 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    private void DrawLabel(Label label, float width, Rectangle rect, Vector2 scale, float alpha, Shade shade)
+    private void DrawLabel(Label owner, in LabelLook label, float width, Rectangle rect, Vector2 scale, float alpha, Shade shade)
     {
         var color = shade.Apply(label.Color).ToRaylib(alpha);
         if (color.A == 0 || label.Text.Length == 0)
@@ -184,7 +190,7 @@ public sealed class Renderer : IDisposable
             return;
         }
 
-        var layout = layouts.For(label, width);
+        var layout = layouts.For(owner, label, width);
         var lineHeight = layout.Size * scale.Y;
         var y = rect.Y + (rect.Height - lineHeight * layout.Lines.Count) / 2;
         for (var i = 0; i < layout.Lines.Count; i++, y += lineHeight)
@@ -216,7 +222,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>A soft dark copy of the button's plate a little below it: the button seems to rise off the page.</summary>
-    private void DrawShadow(Image plate, Rectangle rect, Vector3 scale, float opacity)
+    private void DrawShadow(in ImageLook plate, Rectangle rect, Vector3 scale, float opacity)
     {
         var unit = MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var drop = ShadowDrop * unit;
@@ -225,12 +231,12 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>A ring just outside the button: the key that acts on it is Enter.</summary>
-    private void DrawFocusRing(Image? plate, Rectangle rect, Vector3 scale, float alpha)
+    private void DrawFocusRing(float plateRadius, Rectangle rect, Vector3 scale, float alpha)
     {
         var unit = MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var gap = FocusGap * unit;
         var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
-        Shader.Shape(ring, ((plate?.CornerRadius ?? 0) + FocusGap) * unit, FocusWidth * unit, FocusColor.ToRaylib(alpha));
+        Shader.Shape(ring, (plateRadius + FocusGap) * unit, FocusWidth * unit, FocusColor.ToRaylib(alpha));
     }
 
     private static Rectangle Fit(Rectangle rect, int width, int height)

@@ -11,13 +11,21 @@ namespace Velquor.Desktop.Rendering;
 /// tile needs a fraction of a large picture's pixels; the enlarged picture gets its own, larger
 /// texture). A picture asked for the first time is decoded on a worker and is not drawn until its
 /// pixels are in; the drawing thread only uploads them, a few a frame, so that a level start's
-/// board of pictures never holds up a frame. What has not been drawn for a second (a scene that
-/// ended, a closed panel, a tile that was replaced, a row scrolled out of sight) is released.
+/// board of pictures never holds up a frame. What has not been drawn for <see cref="KeptFor"/>
+/// (a scene that ended, a closed panel, a tile that was replaced, a row scrolled out of sight) is
+/// released; how many frames were drawn meanwhile does not count, as few are drawn at rest.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    /// <summary>Frames a texture stays after it was last drawn: a second at 60 frames a second.</summary>
-    public const int KeptFrames = 60;
+    /// <summary>
+    /// How long a texture stays after it was last drawn. What is on the screen is drawn at least
+    /// a few times a second even at rest, so this only decides how long a picture no longer shown
+    /// waits: long enough that the player's back and forth (the enlarged photo opened again, the
+    /// level grid scrolled back, a scene left and come back to) finds its pictures in instead of
+    /// blank boxes while they decode again; short enough that a finished level's board, a few
+    /// megabytes, is let go of while the next is played.
+    /// </summary>
+    public static readonly TimeSpan KeptFor = TimeSpan.FromSeconds(10);
 
     /// <summary>Uploads in one frame; a small picture's upload is well under a millisecond.</summary>
     public const int UploadsPerFrame = 4;
@@ -30,6 +38,7 @@ public sealed class TextureCache : IDisposable
     private readonly GameLog log;
     private readonly IPictureLoading loading;
     private readonly Action<Action> start;
+    private readonly TimeProvider clock;
 
     // Shared with the workers: the decodes that finished and are not yet taken, and how many run.
     private readonly object gate = new();
@@ -41,16 +50,18 @@ public sealed class TextureCache : IDisposable
     private int frame, uploads, waiting;
 
     public TextureCache(GameLog log)
-        : this(log, PictureTexture.Shared, DecodeWorkers.Start)
+        : this(log, PictureTexture.Shared, DecodeWorkers.Start, TimeProvider.System)
     {
     }
 
-    /// <summary>A cache that decodes and uploads through <paramref name="loading"/>, its decodes run by <paramref name="start"/> off the drawing thread.</summary>
-    public TextureCache(GameLog log, IPictureLoading loading, Action<Action> start)
+    /// <summary>A cache that decodes and uploads through <paramref name="loading"/>, its decodes run by
+    /// <paramref name="start"/> off the drawing thread, and that times what is not drawn by <paramref name="clock"/>.</summary>
+    public TextureCache(GameLog log, IPictureLoading loading, Action<Action> start, TimeProvider clock)
     {
         this.log = log;
         this.loading = loading;
         this.start = start;
+        this.clock = clock;
     }
 
     private enum State
@@ -85,7 +96,7 @@ public sealed class TextureCache : IDisposable
             TakeArrivals();
         }
 
-        entry.LastDrawn = frame;
+        entry.LastFrame = frame;
         if (entry.State == State.Decoded && uploads < UploadsPerFrame)
         {
             uploads++;
@@ -102,7 +113,7 @@ public sealed class TextureCache : IDisposable
     public bool Arrived()
     {
         TakeArrivals();
-        return waiting > 0 && entries.Values.Any(e => e.State == State.Decoded && e.LastDrawn == frame - 1);
+        return waiting > 0 && entries.Values.Any(e => e.State == State.Decoded && e.LastFrame == frame - 1);
     }
 
     /// <summary>
@@ -127,19 +138,25 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Ends a drawn frame: releases the pictures that were not drawn in the last <see cref="KeptFrames"/> frames.</summary>
+    /// <summary>Ends a drawn frame: releases the pictures that were not drawn for <see cref="KeptFor"/>.</summary>
     public void EndFrame()
     {
-        frame++;
-        uploads = 0;
+        var now = clock.GetTimestamp();
         TakeArrivals();
         foreach (var (key, entry) in entries)
         {
-            if (entry.State != State.Failed && frame - entry.LastDrawn > KeptFrames)
+            if (entry.LastFrame == frame)
+            {
+                entry.LastDrawn = now;
+            }
+            else if (entry.State != State.Failed && clock.GetElapsedTime(entry.LastDrawn, now) > KeptFor)
             {
                 stale.Add(key);
             }
         }
+
+        frame++;
+        uploads = 0;
 
         if (stale.Count == 0)
         {
@@ -172,7 +189,7 @@ public sealed class TextureCache : IDisposable
             return null;
         }
 
-        best.LastDrawn = frame;
+        best.LastFrame = frame;
         return best.Texture;
     }
 
@@ -336,7 +353,7 @@ public sealed class TextureCache : IDisposable
         entries.Clear();
     }
 
-    /// <summary>A picture at one size: its state, what it holds, and the last frame it was drawn in.</summary>
+    /// <summary>A picture at one size: its state, what it holds, and the last frame it was drawn in and when that ended.</summary>
     private sealed class Entry(string path, int side)
     {
         public string Path { get; } = path;
@@ -349,7 +366,10 @@ public sealed class TextureCache : IDisposable
 
         public Texture2D? Texture { get; set; }
 
-        public int LastDrawn { get; set; }
+        public int LastFrame { get; set; }
+
+        /// <summary>The clock's timestamp at the end of the last frame that drew it.</summary>
+        public long LastDrawn { get; set; }
 
         /// <summary>Set on the drawing thread when the entry is let go of; read by its worker.</summary>
         public volatile bool Abandoned;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Velquor.Desktop.Rendering;
 using Velquor.Engine;
 
 namespace Velquor.Desktop.Window;

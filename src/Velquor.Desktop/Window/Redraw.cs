@@ -36,9 +36,9 @@ public sealed class Redraw
     public TextureCache? Pictures { get; init; }
 
     /// <summary>Presents the frame when it is due, then sleeps out the turn's time; whether it was drawn.</summary>
-    public bool Show(SceneManager scenes, Action present)
+    public bool Show(LayerStack layers, Action present)
     {
-        if (EveryFrame || Due(scenes))
+        if (EveryFrame || Due(layers))
         {
             present();
             // A drawn frame has mostly waited in its swap; the first after a rest, which the
@@ -61,9 +61,9 @@ public sealed class Redraw
         return seconds;
     }
 
-    private bool Due(SceneManager scenes)
+    private bool Due(LayerStack layers)
     {
-        var changed = shown.Changed(scenes.Roots) | (Pictures?.Arrived() ?? false);
+        var changed = shown.Changed(layers) | (Pictures?.Arrived() ?? false);
         var now = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
         var due = changed || now != window || !sinceDrawn.IsRunning || sinceDrawn.Elapsed >= Repaint;
         window = now;

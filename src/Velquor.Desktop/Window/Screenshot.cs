@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velquor.Desktop.Rendering;
 
 namespace Velquor.Desktop.Window;
 

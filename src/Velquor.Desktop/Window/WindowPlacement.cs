@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velquor.Desktop.Rendering;
 using Velquor.Engine;
 using Velquor.Game;
 

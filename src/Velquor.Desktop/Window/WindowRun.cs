@@ -81,12 +81,17 @@ public static class WindowRun
         }
 
         using var font = FontAtlas.Finish(prepared.Font, host.Log);
-        using var renderer = new Renderer(font, host.Log);
+        using var renderer = Renderer.Build(font, host.Log);
+        if (renderer is null)
+        {
+            return 1;
+        }
+
         using var pointerButtons = new PointerButtonSource(host.Log);
         var cursor = new PointerCursor();
         WindowPlacement? placement = null;
         var letterbox = CurrentLetterbox(host);
-        void DrawScenes() => renderer.Draw(host.Scenes, letterbox);
+        void DrawScenes() => renderer.Draw(host.Layers, letterbox);
         var redraw = new Redraw { EveryFrame = launch.Frames is not null, Pictures = renderer.Textures };
         try
         {
@@ -94,7 +99,7 @@ public static class WindowRun
             // new), then reads the input and runs the next.
             for (var frame = 1; ; frame++)
             {
-                redraw.Show(host.Scenes, () => CanvasFrame.Present(letterbox, DrawScenes));
+                redraw.Show(host.Layers, () => CanvasFrame.Present(letterbox, DrawScenes));
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
                 {
                     var position = Raylib.GetWindowPosition();

@@ -5,25 +5,19 @@ namespace Velquor.Engine;
 /// <summary>
 /// Runs the frame loop of the scenes. Everything that runs on it is handed the host: a component
 /// through the object tree it is attached to, a scene builder through its scene. Each frame: time advances, input of the frame is taken, work posted from other threads runs,
-/// components that are due start, presses are delivered, components update, delayed tasks resume, and a
-/// requested scene change happens last. The frame's keys belong to the layers that were on top when
-/// the frame began, so a panel that opens during the frame does not also take the key that opened it.
+/// components that are due start, presses are delivered (<see cref="InputRouting"/>), components update, delayed tasks resume, and a
+/// requested scene change happens last.
 /// Input belongs to the scene it was aimed at: what was queued during the frame that changes the
 /// scene (a bot's tap, a press a typed letter queued) goes nowhere rather than into the new scene.
 /// </summary>
 public class EngineHost : IDisposable
 {
-    private readonly List<Button> pressedButtons = [];
-    private readonly List<PointerEvent> pointer = [];
-
-    // The button under each pointer button when it went down; the press fires on the release
-    // over that same button, so a tap whose down and up fall in one frame counts as well.
-    private readonly Dictionary<PointerButton, Button?> armed = [];
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     private readonly DataFolderLock folderLock;
-    private LayerStack keyLayers = LayerStack.Empty;
-    private Vector2? movedTo;
-    private bool moved;
+    private readonly InputRouting routing;
+
+    // The layers as they were last found; dropped by every change to the tree that can change them.
+    private LayerStack? layers;
 
     public EngineHost(HostOptions options)
     {
@@ -66,6 +60,7 @@ public class EngineHost : IDisposable
         Audio = options.Audio ?? new SilentAudio();
         Tasks = new TaskRunner(Time);
         Scenes = new SceneManager(this, Log, CanvasSize);
+        routing = new InputRouting(() => Layers, Input, Pointer);
     }
 
     /// <summary>The size of every scene's canvas, in canvas units.</summary>
@@ -105,11 +100,16 @@ public class EngineHost : IDisposable
 
     public SceneManager Scenes { get; }
 
-    /// <summary>The layers as they are now, bottom first.</summary>
-    public LayerStack Layers => LayerStack.Of(Scenes.Roots);
+    /// <summary>The layers as they are now, bottom first: found again only after the tree changed
+    /// in a way that can change them, so that the frame's input, the check for a change to draw
+    /// and the drawing share one.</summary>
+    public LayerStack Layers => layers ??= LayerStack.Of(Scenes.Roots);
+
+    /// <summary>An object was added, moved, shown or hidden, or a component added, removed, switched or relayered.</summary>
+    internal void LayersChanged() => layers = null;
 
     /// <summary>The frame's input as the object hears it: all of it, or nothing under a modal layer.</summary>
-    public InputState InputFor(GameObject node) => keyLayers.Reaches(node) ? Input : InputState.None;
+    public InputState InputFor(GameObject node) => routing.InputFor(node);
 
     /// <summary>Loads the first scene at once; its components start with the next frame.</summary>
     public void Start(int buildIndex) => Scenes.LoadNow(buildIndex);
@@ -143,7 +143,7 @@ public class EngineHost : IDisposable
         }
     }
 
-    public void QueuePress(Button button) => pressedButtons.Add(button);
+    public void QueuePress(Button button) => routing.QueuePress(button);
 
     /// <summary>Queues a tap at a canvas point: down and up at once, for the topmost shown button there.</summary>
     public void QueuePressAt(Vector2 point, PointerButton with = PointerButton.Primary)
@@ -153,17 +153,10 @@ public class EngineHost : IDisposable
     }
 
     /// <summary>Queues a pointer button going down or up; events of a frame are taken in order.</summary>
-    public void QueuePointer(PointerEvent change) => pointer.Add(change);
+    public void QueuePointer(PointerEvent change) => routing.QueuePointer(change);
 
     /// <summary>Where the pointer rests, in canvas units, or null when it is off the canvas; taken with the next frame.</summary>
-    public void MovePointer(Vector2? point)
-    {
-        if (point != movedTo)
-        {
-            movedTo = point;
-            moved = true;
-        }
-    }
+    public void MovePointer(Vector2? point) => routing.MovePointer(point);
 
     /// <summary>Runs the action on the main thread at the start of the next frame; safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
@@ -175,14 +168,14 @@ public class EngineHost : IDisposable
     {
         Time.Advance(frameTime);
         Input.BeginFrame();
-        keyLayers = Layers;
+        routing.BeginFrame();
         while (posted.TryDequeue(out var action))
         {
             action();
         }
 
         StartDue();
-        DeliverPresses();
+        routing.Deliver();
         StartDue();
         foreach (var component in LiveComponents())
         {
@@ -195,134 +188,13 @@ public class EngineHost : IDisposable
         Tasks.ResumeDue();
         if (Scenes.ApplyRequested())
         {
-            DropQueuedInput();
+            routing.DropQueued();
         }
-    }
-
-    private void DropQueuedInput()
-    {
-        pressedButtons.Clear();
-        pointer.Clear();
-        armed.Clear();
-        Input.DropQueued();
     }
 
     /// <summary>The topmost shown button under a canvas point, or null when none is, a surface that
     /// stops presses covers it, or it lies under a modal layer.</summary>
-    public Button? ButtonAt(Vector2 point)
-    {
-        Component? top = null;
-        foreach (var node in Layers.ReachableNodes(node => node.ActiveSelf && (Contains(node, point) || node.GetComponent<ScrollArea>() is null)))
-        {
-            if (!Contains(node, point))
-            {
-                continue;
-            }
-
-            if (node.GetComponent<Button>() is { CanPress: true } button)
-            {
-                top = button;
-            }
-            else if (node.GetComponent<Image>() is { BlocksPresses: true } surface)
-            {
-                top = surface;
-            }
-        }
-
-        return top as Button;
-    }
-
-    public static bool Contains(GameObject node, Vector2 point)
-    {
-        var centre = node.WorldPosition;
-        var half = node.Size * new Vector2(Math.Abs(node.WorldScale.X), Math.Abs(node.WorldScale.Y)) / 2;
-        return Math.Abs(point.X - centre.X) <= half.X && Math.Abs(point.Y - centre.Y) <= half.Y && half.X > 0 && half.Y > 0;
-    }
-
-    private void DeliverPresses()
-    {
-        var buttons = pressedButtons.ToArray();
-        var changes = pointer.ToArray();
-        pressedButtons.Clear();
-        pointer.Clear();
-        foreach (var button in buttons)
-        {
-            button.Press();
-        }
-
-        foreach (var change in changes)
-        {
-            var under = ButtonAt(change.Point);
-            if (change.Down)
-            {
-                armed[change.Button] = under;
-                movedTo = change.Point;
-                moved = true;
-            }
-            else if (armed.Remove(change.Button, out var down) && down is not null && ReferenceEquals(down, under))
-            {
-                under.Press(change.Button);
-            }
-        }
-
-        PressShortcuts();
-        TrackPointer();
-    }
-
-    // After the presses, so that a panel a press opened is what the pointer now rests on.
-    private void TrackPointer()
-    {
-        if (moved)
-        {
-            Pointer.Position = movedTo;
-            Pointer.KeyboardLast = false;
-            moved = false;
-        }
-
-        if (Input.AnyKeyDown)
-        {
-            Pointer.KeyboardLast = true;
-        }
-
-        var under = Pointer.Position is { } point && ButtonAt(point) is { ShowsPointer: true } shown ? shown : null;
-        var down = armed.GetValueOrDefault(PointerButton.Primary);
-        Pointer.Held = down is not null && ReferenceEquals(down, under) ? down : null;
-        Pointer.Hovered = armed.ContainsKey(PointerButton.Primary) ? null : under;
-        Pointer.Focused = Pointer.KeyboardLast ? EnterTarget() : null;
-    }
-
-    private void PressShortcuts()
-    {
-        if (!Input.AnyKeyDown)
-        {
-            return;
-        }
-
-        foreach (var button in Shortcuts(keyLayers, Input.GetKeyDown).Values.Distinct())
-        {
-            button.Press();
-        }
-    }
-
-    private Button? EnterTarget() => Shortcuts(Layers, key => key == Key.Enter).GetValueOrDefault(Key.Enter);
-
-    /// <summary>The topmost pressable button that answers each of the keys asked about.</summary>
-    private static Dictionary<Key, Button> Shortcuts(LayerStack layers, Func<Key, bool> asked)
-    {
-        var topmost = new Dictionary<Key, Button>();
-        foreach (var node in layers.ReachableNodes(node => node.ActiveSelf))
-        {
-            foreach (var shortcut in node.Components.OfType<KeyShortcut>())
-            {
-                if (asked(shortcut.Key) && node.GetComponent<Button>() is { CanPress: true } button)
-                {
-                    topmost[shortcut.Key] = button;
-                }
-            }
-        }
-
-        return topmost;
-    }
+    public Button? ButtonAt(Vector2 point) => routing.ButtonAt(point);
 
     private void StartDue()
     {

@@ -8,7 +8,29 @@ namespace Velquor.Engine;
 /// </summary>
 public sealed class Layer : Component
 {
-    public int Order { get; set; }
+    public int Order
+    {
+        get;
+        set
+        {
+            if (value != field)
+            {
+                field = value;
+                GameObject?.Host?.LayersChanged();
+            }
+        }
+    }
 
-    public bool Modal { get; set; }
+    public bool Modal
+    {
+        get;
+        set
+        {
+            if (value != field)
+            {
+                field = value;
+                GameObject?.Host?.LayersChanged();
+            }
+        }
+    }
 }

@@ -4,9 +4,10 @@ namespace Velquor.Engine;
 
 /// <summary>
 /// Everything a drawing of the loaded objects depends on, written down as values: the layers in
-/// their order, every shown object's place, size, scale and opacity, and what its images, labels,
-/// bars and buttons show (a button's easing lift and push included). Two equal records draw the
-/// same picture, so a window need not draw again while the record stays as it was.
+/// their order, and every shown object's look with the looks of its images, labels, bars and
+/// buttons (a button's easing lift and push included), the same looks the renderer draws from.
+/// Two equal records draw the same picture, so a window need not draw again while the record
+/// stays as it was.
 /// </summary>
 public sealed class ShownState
 {
@@ -14,14 +15,13 @@ public sealed class ShownState
     private List<object?> references = [], lastReferences = [];
     private bool recorded;
 
-    /// <summary>Records the objects as they are now; whether that differs from the last record (always true the first time).</summary>
-    public bool Changed(IEnumerable<GameObject> roots)
+    /// <summary>Records the layers' objects as they are now; whether that differs from the last record (always true the first time).</summary>
+    public bool Changed(LayerStack layers)
     {
         (numbers, lastNumbers) = (lastNumbers, numbers);
         (references, lastReferences) = (lastReferences, references);
         numbers.Clear();
         references.Clear();
-        var layers = LayerStack.Of(roots);
         foreach (var start in layers.BottomUp)
         {
             references.Add(start);
@@ -37,18 +37,19 @@ public sealed class ShownState
     private void Visit(LayerStack layers, GameObject node)
     {
         references.Add(node);
-        Add(node.ActiveSelf);
-        if (!node.ActiveSelf)
+        var look = node.Look;
+        Add(look.Active);
+        if (!look.Active)
         {
             return;
         }
 
-        Add(node.LocalPosition);
-        Add(node.LocalScale);
-        numbers.Add(node.Size.X);
-        numbers.Add(node.Size.Y);
-        numbers.Add(node.Alpha);
-        if (node.Alpha <= 0f)
+        Add(look.Position);
+        Add(look.Scale);
+        numbers.Add(look.Size.X);
+        numbers.Add(look.Size.Y);
+        numbers.Add(look.Alpha);
+        if (look.Alpha <= 0f)
         {
             return;
         }
@@ -74,33 +75,54 @@ public sealed class ShownState
         switch (component)
         {
             case Image image:
-                Add(image.Color);
-                numbers.Add(image.CornerRadius);
-                numbers.Add(image.Outline);
-                Add(image.PreserveAspect);
-                references.Add(image.Picture);
+                Add(image.Look);
                 break;
             case Label label:
-                references.Add(label.Text);
-                Add(label.Color);
-                numbers.Add(label.FontSize);
-                numbers.Add((float)label.Align);
-                numbers.Add(label.UnderlineLast);
-                Add(label.Wrap);
-                Add(label.ShrinkToFit);
+                Add(label.Look);
                 break;
             case ProgressBar bar:
-                numbers.Add(bar.Fraction);
-                Add(bar.BackColor);
-                Add(bar.FillColor);
+                Add(bar.Look);
                 break;
             case Button button:
-                numbers.Add(button.Lift);
-                numbers.Add(button.Push);
-                Add(button.Interactable);
-                Add(button.Focused);
+                Add(button.Look);
                 break;
         }
+    }
+
+    // One for each kind's look, field by field.
+    private void Add(in ImageLook look)
+    {
+        references.Add(look.Picture);
+        Add(look.Color);
+        numbers.Add(look.CornerRadius);
+        numbers.Add(look.Outline);
+        Add(look.PreserveAspect);
+    }
+
+    private void Add(in LabelLook look)
+    {
+        references.Add(look.Text);
+        Add(look.Color);
+        numbers.Add(look.FontSize);
+        numbers.Add((float)look.Align);
+        Add(look.Wrap);
+        numbers.Add(look.UnderlineLast);
+        Add(look.ShrinkToFit);
+    }
+
+    private void Add(in BarLook look)
+    {
+        numbers.Add(look.Fraction);
+        Add(look.BackColor);
+        Add(look.FillColor);
+    }
+
+    private void Add(in PressLook look)
+    {
+        numbers.Add(look.Lift);
+        numbers.Add(look.Push);
+        Add(look.Interactable);
+        Add(look.Focused);
     }
 
     private void Add(bool value) => numbers.Add(value ? 1f : 0f);

@@ -18,7 +18,18 @@ public abstract class Component
 {
     public GameObject GameObject { get; internal set; } = null!;
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            if (value != field)
+            {
+                field = value;
+                GameObject?.Host?.LayersChanged();
+            }
+        }
+    } = true;
 
     public bool IsDestroyed { get; internal set; }
 

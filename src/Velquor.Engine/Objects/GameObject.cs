@@ -39,6 +39,9 @@ public sealed class GameObject
     /// <summary>Opacity multiplied into everything drawn at and below this object.</summary>
     public float Alpha { get; set; } = 1f;
 
+    /// <summary>What of the object itself is drawn.</summary>
+    public NodeLook Look => new(ActiveSelf, LocalPosition, LocalScale, Size, Alpha);
+
     /// <summary>The host of the tree this object hangs in; none while it hangs in no scene.</summary>
     public EngineHost? Host => OwnHost ?? Parent?.Host;
 
@@ -73,7 +76,14 @@ public sealed class GameObject
 
     public const float CanvasUnitsPerWorldUnit = 100f;
 
-    public void SetActive(bool active) => ActiveSelf = active;
+    public void SetActive(bool active)
+    {
+        if (active != ActiveSelf)
+        {
+            ActiveSelf = active;
+            Host?.LayersChanged();
+        }
+    }
 
     public void AddChild(GameObject child)
     {
@@ -82,9 +92,11 @@ public sealed class GameObject
             return;
         }
 
+        child.Host?.LayersChanged();
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
+        Host?.LayersChanged();
     }
 
     /// <summary>Moves this object to another position among its siblings.</summary>
@@ -98,6 +110,7 @@ public sealed class GameObject
         var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Host?.LayersChanged();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -106,6 +119,7 @@ public sealed class GameObject
     {
         component.GameObject = this;
         components.Add(component);
+        Host?.LayersChanged();
         component.RunAwake();
         return component;
     }
@@ -189,16 +203,22 @@ public sealed class GameObject
         Host?.Tasks.StopAll(component);
         component.RunDestroy();
         components.Remove(component);
+        Host?.LayersChanged();
     }
 
     internal void RemoveChildKeepingWorld(GameObject child, Vector3 world)
     {
+        Host?.LayersChanged();
         children.Remove(child);
         child.Parent = null;
         child.LocalPosition = world;
     }
 
-    internal void AddClonedComponent(Component component) => components.Add(component);
+    internal void AddClonedComponent(Component component)
+    {
+        components.Add(component);
+        Host?.LayersChanged();
+    }
 
     private static Vector3 NonZero(Vector3 v) => new(v.X == 0 ? 1 : v.X, v.Y == 0 ? 1 : v.Y, v.Z == 0 ? 1 : v.Z);
 

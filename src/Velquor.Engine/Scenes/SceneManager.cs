@@ -77,6 +77,7 @@ public sealed class SceneManager
         root.OwnHost = host;
         root.Persistent = true;
         persistent.Add(root);
+        host.LayersChanged();
     }
 
     /// <summary>Scenes loaded from now on, and the active one's canvas, take the new size.</summary>
@@ -100,6 +101,7 @@ public sealed class SceneManager
 
         var scene = new Scene(host, buildIndex, canvasSize);
         Active = scene;
+        host.LayersChanged();
         LoadCount++;
         builders[buildIndex](scene);
         CheckClipEvents(scene.Root);
@@ -130,6 +132,7 @@ public sealed class SceneManager
 
         persistent.Clear();
         Active = null;
+        host.LayersChanged();
     }
 
     private static void End(GameObject root)

@@ -40,6 +40,8 @@ public sealed class Button : Component
     /// <summary>How far it is pushed in, from 0 to 1: while held, and for a moment after any press.</summary>
     public float Push { get; private set; }
 
+    public PressLook Look => new(Lift, Push, Interactable, Focused);
+
     /// <summary>Presses the button as the player does; a switched-off or hidden button does nothing.</summary>
     public bool Press(PointerButton with = PointerButton.Primary)
     {

@@ -16,6 +16,8 @@ public sealed class Image : Component
     /// <summary>Keeps the picture's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; } = true;
 
+    public ImageLook Look => new(Picture, Color, CornerRadius, Outline, PreserveAspect);
+
     /// <summary>Presses that land on it go no further down (a picture on a panel whose backdrop is a button).</summary>
     public bool BlocksPresses { get; set; }
 }

@@ -20,4 +20,6 @@ public sealed class Label : Component
 
     /// <summary>Shrinks the text, never below half its size, until its widest line fits.</summary>
     public bool ShrinkToFit { get; set; } = true;
+
+    public LabelLook Look => new(Text, Color, FontSize, Align, Wrap, UnderlineLast, ShrinkToFit);
 }

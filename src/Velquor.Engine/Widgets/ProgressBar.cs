@@ -11,4 +11,6 @@ public sealed class ProgressBar : Component
     public Color FillColor { get; set; } = new(0.2f, 0.7f, 0.3f);
 
     public float Fraction => MaxValue <= 0 ? 0 : Math.Clamp(Value / MaxValue, 0f, 1f);
+
+    public BarLook Look => new(Fraction, BackColor, FillColor);
 }

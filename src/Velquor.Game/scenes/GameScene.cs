@@ -17,10 +17,14 @@ public static class GameScene
 
     // The landscape column beside the board: the portrait bar's texts drawn larger, as large as
     // lets the widest theme of any language stand whole on one line between the canvas's left
-    // edge (60 units off) and the word field (70 units off). Its width and height are in the
-    // column's own units, before the scale.
-    private const float ColumnScale = 1.88f, ColumnWidth = (2276 / 2 - 60 - (660 / 2 + 70)) / ColumnScale, ColumnHeight = 226;
-    private const float ColumnCentre = -(2276 / 2 - 60 + 660 / 2 + 70) / 2f;
+    // edge (60 units off) and the word field (70 units off), from the field's top down. Its width
+    // and height are in the column's own units, before the scale.
+    private const float ColumnScale = 1.88f, ColumnHeight = 226, EdgeGap = 60, FieldGap = 70;
+    private static readonly float ColumnWidth = (LandscapeAnchors.Right - EdgeGap - (LandscapeAnchors.FieldRight + FieldGap)) / ColumnScale;
+    private static readonly float ColumnCentre = -(LandscapeAnchors.Right - EdgeGap + LandscapeAnchors.FieldRight + FieldGap) / 2f;
+
+    // Back and sound on the field's row of the column right of it, either side of its middle.
+    private const float RightPair = 90;
 
     public static void Build(Scene scene)
     {
@@ -34,7 +38,7 @@ public static class GameScene
         // theme, progress and coins in a column left of the board, from the field's top down, and
         // moves back, sound, help and video to its right.
         var top = Ui.Node("Top", root, 0, -575, 720, 130)
-            .Landscape(ColumnCentre, -493 + ColumnHeight * ColumnScale / 2, ColumnWidth, ColumnHeight, ColumnScale);
+            .Landscape(ColumnCentre, LandscapeAnchors.FieldTop + ColumnHeight * ColumnScale / 2, ColumnWidth, ColumnHeight, ColumnScale);
         var caption = Ui.Text("LevelCaption", top, -100, -30, 300, 52, "", 40, Ui.Ink, TextAlign.Left);
         caption.GameObject.Landscape(0, 26 - ColumnHeight / 2, ColumnWidth);
         var theme = Ui.Text("LevelTheme", top, -100, 10, 300, 32, "", 26, Ui.Accent, TextAlign.Left);
@@ -49,10 +53,12 @@ public static class GameScene
         coinsText.GameObject.Alpha = 0;
         var coinsShown = Ui.Text("CoinsShown", coins, 30, 0, 160, 60, "", 44, Ui.Ink, TextAlign.Left);
         coins.AddComponent(new CoinCounter { source = coinsText, display = coinsShown });
-        SceneParts.Back(root, sound, exit, -310, -575, 80).GameObject.Landscape(650, -445);
-        SceneParts.SoundToggle(root, sound, SoundPath, 310, -575, 80).Landscape(830, -445);
+        var fieldRow = LandscapeAnchors.FieldCentre.Y;
+        SceneParts.Back(root, sound, exit, -310, -575, 80).GameObject.Landscape(LandscapeAnchors.RightColumn - RightPair, fieldRow);
+        SceneParts.SoundToggle(root, sound, SoundPath, 310, -575, 80).Landscape(LandscapeAnchors.RightColumn + RightPair, fieldRow);
 
-        var fieldBox = Ui.Box("WordField", root, 0, -445, 660, 96, Color.White, 26);
+        var (fieldAt, fieldSize) = (LandscapeAnchors.FieldCentre, LandscapeAnchors.FieldSize);
+        var fieldBox = Ui.Box("WordField", root, fieldAt.X, fieldAt.Y, fieldSize.X, fieldSize.Y, Color.White, 26);
         var flash = Overlay(fieldBox.GameObject, "Flash", SolveReward.Success, SolveReward.FlashOf());
         var tint = Overlay(fieldBox.GameObject, "Wrong", WordFieldFeedback.WrongTint, WordFieldFeedback.TintOf());
         var field = Ui.Text("Text", fieldBox.GameObject, 0, 0, WordFieldWidth, 96, "", WordFieldTextSize, Ui.Ink);

@@ -11,8 +11,9 @@ public static class LevelSelectScene
     public const string BackPath = "Top/Back";
     public const float CardWidth = 210, CardHeight = 272;
 
-    /// <summary>The width the grid and the bar above it take on a landscape canvas: eight cards and their gaps, and a margin.</summary>
-    private const float LandscapeWidth = 1960;
+    /// <summary>The width the grid and the bar above it take on a landscape canvas: eight cards and
+    /// their gaps, and a margin, 158 units in from either edge of the canvas.</summary>
+    private static readonly float LandscapeWidth = LandscapeAnchors.Width - 2 * 158;
 
     public static void Build(Scene scene)
     {

@@ -8,7 +8,7 @@ public static class WatchVideoButton
     public static GameObject Build(GameObject root, AdMAnager ads)
     {
         var button = Ui.Button("WatchVideo", root, 170, 478, 300, 92, "▶ +" + AdMAnager.RewardCoins, Ui.Gold, 40).Sounding();
-        button.GameObject.Landscape(740, -180);
+        button.GameObject.Landscape(LandscapeAnchors.RightColumn, LandscapeAnchors.FieldCentre.Y + 265);
         button.OnClick.AddListener(ads.ShowVideoAD);
         button.GameObject.AddComponent<AnimationPlayer>().Add(new AnimationClip(
             "ADSButton_start",

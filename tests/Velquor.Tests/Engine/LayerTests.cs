@@ -87,4 +87,59 @@ public class LayerTests
             node.AddComponent<Button>().OnClick.AddListener(() => log.Add(name));
         }
     }
+
+    public static TheoryData<string> LayerChanges =>
+        ["show", "hide a parent", "new child", "reorder", "move to another parent", "new layer", "reorder layers", "layer off", "modal", "layer removed", "kept across loads"];
+
+    /// <summary>
+    /// The frame's input, the check for a change to draw and the drawing share the layers found
+    /// once; a still frame finds them no more, and every change that can change them has them
+    /// found again, as they would be found from nothing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LayerChanges))]
+    public void The_layers_are_found_once_while_nothing_changes_them_and_again_after_any_change_that_can(string change)
+    {
+        GameObject root = null!, panel = null!, hidden = null!, other = null!;
+        Layer layer = null!;
+        using var scratch = new ScratchHost().Start(s =>
+        {
+            root = s.Root;
+            panel = new GameObject("Panel", s.Root) { Size = s.Root.Size };
+            layer = panel.AddComponent(new Layer { Order = 2 });
+            hidden = new GameObject("Hidden", panel);
+            hidden.AddComponent(new Layer { Order = 1 });
+            hidden.SetActive(false);
+            other = new GameObject("Other", s.Root);
+        });
+        var host = scratch.Host;
+        host.Step(2);
+        var found = host.Layers;
+        host.Step(3);
+        Assert.Same(found, host.Layers);
+
+        Action act = change switch
+        {
+            "show" => () => hidden.SetActive(true),
+            "hide a parent" => () => panel.SetActive(false),
+            "new child" => () => new GameObject("Child", other).AddComponent(new Layer { Order = 9 }),
+            "reorder" => () => other.SetSiblingIndex(0),
+            "move to another parent" => () => other.AddChild(hidden),
+            "new layer" => () => other.AddComponent(new Layer { Order = 3 }),
+            "reorder layers" => () => layer.Order = -1,
+            "layer off" => () => layer.Enabled = false,
+            "modal" => () => layer.Modal = true,
+            "layer removed" => () => Component.Destroy(layer),
+            "kept across loads" => () => host.Scenes.DontDestroyOnLoad(other),
+            _ => throw new ArgumentOutOfRangeException(nameof(change)),
+        };
+        act();
+
+        var again = host.Layers;
+        Assert.NotSame(found, again);
+        var fresh = LayerStack.Of(host.Scenes.Roots);
+        Assert.Equal(fresh.BottomUp, again.BottomUp);
+        Assert.Equal(fresh.TopModal, again.TopModal);
+        Assert.Equal(fresh.ReachableNodes(n => n.ActiveSelf), again.ReachableNodes(n => n.ActiveSelf));
+    }
 }

@@ -19,8 +19,8 @@ public class ShownStateTests
         var other = new GameObject("Other", root) { Size = new Vector2(50, 50) };
         var layer = new GameObject("Panel", root);
         var shown = new ShownState();
-        Assert.True(shown.Changed([root]));
-        Assert.False(shown.Changed([root]));
+        Assert.True(shown.Changed(LayerStack.Of([root])));
+        Assert.False(shown.Changed(LayerStack.Of([root])));
 
         Action act = change switch
         {
@@ -39,8 +39,8 @@ public class ShownStateTests
         };
         act();
 
-        Assert.True(shown.Changed([root]));
-        Assert.False(shown.Changed([root]));
+        Assert.True(shown.Changed(LayerStack.Of([root])));
+        Assert.False(shown.Changed(LayerStack.Of([root])));
     }
 
     [Fact]
@@ -50,22 +50,55 @@ public class ShownStateTests
         var host = scratch.Host;
         var shown = new ShownState();
         host.Step(5);
-        shown.Changed(host.Scenes.Roots);
-        Assert.False(shown.Changed(host.Scenes.Roots));
+        shown.Changed(host.Layers);
+        Assert.False(shown.Changed(host.Layers));
 
         host.MovePointer(host.CanvasSize / 2);
         host.Step();
-        Assert.True(shown.Changed(host.Scenes.Roots));
+        Assert.True(shown.Changed(host.Layers));
         var easing = 0;
         do
         {
             host.Step();
             easing++;
         }
-        while (easing < 120 && shown.Changed(host.Scenes.Roots));
+        while (easing < 120 && shown.Changed(host.Layers));
 
         Assert.InRange(easing, 2, 119);
         host.Step(5);
-        Assert.False(shown.Changed(host.Scenes.Roots));
+        Assert.False(shown.Changed(host.Layers));
+    }
+
+    [Theory]
+    [InlineData("hold")]
+    [InlineData("focus")]
+    public void A_push_held_in_and_the_focus_ring_the_keyboard_brings_are_seen_and_then_rest(string change)
+    {
+        using var scratch = new ScratchHost().Start(s =>
+        {
+            var tile = new GameObject("Tile", s.Root) { Size = new Vector2(100, 100) };
+            tile.AddComponent<Button>();
+            tile.AddComponent(new KeyShortcut { Key = Key.Enter });
+        });
+        var host = scratch.Host;
+        var shown = new ShownState();
+        host.Step(5);
+        shown.Changed(host.Layers);
+
+        if (change == "hold")
+        {
+            host.HoldDown("Tile");
+        }
+        else
+        {
+            host.PressKey(Key.Escape);
+        }
+
+        Assert.True(shown.Changed(host.Layers));
+        host.Step(60);
+        shown.Changed(host.Layers);
+        host.Step();
+        Assert.False(shown.Changed(host.Layers));
+        Assert.True(change == "hold" ? host.Get("Tile").GetComponent<Button>()!.Push == 1f : host.Get("Tile").GetComponent<Button>()!.Focused);
     }
 }

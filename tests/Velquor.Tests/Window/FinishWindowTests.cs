@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Velquor.Desktop.Window;
+using Velquor.Desktop.Rendering;
 using Velquor.Engine;
 using Velquor.Game;
 using Velquor.Tests.Support;

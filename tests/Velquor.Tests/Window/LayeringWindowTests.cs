@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velquor.Desktop.Ads;
+using Velquor.Desktop.Rendering;
 using Velquor.Desktop.Window;
 using Velquor.Engine;
 using Velquor.Game;

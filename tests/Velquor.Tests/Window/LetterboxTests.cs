@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velquor.Desktop.Window;
+using Velquor.Desktop.Rendering;
 
 namespace Velquor.Tests.Window;
 

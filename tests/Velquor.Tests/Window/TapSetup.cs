@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velquor.Desktop.Window;
+using Velquor.Desktop.Rendering;
 using Velquor.Engine;
 using Velquor.Game;
 using Velquor.Tests.Support;

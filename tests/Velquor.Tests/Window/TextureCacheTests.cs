@@ -2,13 +2,15 @@ using System.Numerics;
 using Raylib_cs;
 using Velquor.Desktop.Rendering;
 using Velquor.Engine;
+using Velquor.Tests.Support;
 using Image = Raylib_cs.Image;
 
 namespace Velquor.Tests.Window;
 
 /// <summary>
 /// Which textures the cache makes and keeps, with a loading that only records what it was asked
-/// for, and decodes run when the test says: at once, or queued until it runs them.
+/// for, decodes run when the test says (at once, or queued until it runs them), and a clock that
+/// moves only when the test moves it.
 /// </summary>
 public sealed class TextureCacheTests : IDisposable
 {
@@ -16,6 +18,7 @@ public sealed class TextureCacheTests : IDisposable
     private readonly FakeLoading loading = new();
     private readonly List<Action> queued = [];
     private readonly GameLog log = new();
+    private readonly ManualClock clock = new();
     private readonly TextureCache cache;
     private bool deferred;
 
@@ -31,7 +34,7 @@ public sealed class TextureCacheTests : IDisposable
             {
                 work();
             }
-        });
+        }, clock);
     }
 
     public enum Letting
@@ -87,19 +90,32 @@ public sealed class TextureCacheTests : IDisposable
     }
 
     [Fact]
-    public void What_is_not_drawn_for_a_second_is_released_and_what_is_drawn_stays()
+    public void What_is_not_drawn_for_the_time_kept_is_released_however_few_or_many_frames_were_drawn_and_what_is_drawn_stays()
     {
         var shown = File512("shown.png");
         var closed = File512("closed.png");
         cache.Get(shown, new Vector2(128));
         cache.Get(closed, new Vector2(600));
-        for (var frame = 0; frame < TextureCache.KeptFrames; frame++)
+        cache.EndFrame();
+
+        // Many frames in no time (an animation), then a few frames far apart (at rest), up to the time kept.
+        for (var frame = 0; frame < 300; frame++)
         {
-            cache.EndFrame();
             cache.Get(shown, new Vector2(128));
-            Assert.Empty(loading.Unloaded);
+            cache.EndFrame();
         }
 
+        var rest = TextureCache.KeptFor / 4;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            clock.Advance(rest);
+            cache.Get(shown, new Vector2(128));
+            cache.EndFrame();
+        }
+
+        Assert.Empty(loading.Unloaded);
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        cache.Get(shown, new Vector2(128));
         cache.EndFrame();
 
         Assert.Equal([2u], loading.Unloaded);
@@ -115,7 +131,7 @@ public sealed class TextureCacheTests : IDisposable
         var throwing = File512("throws.png");
         var refused = File512("refused-by-the-card.png");
         var missing = new Picture("missing", Path.Combine(folder.FullName, "missing.png"), 0, 0);
-        for (var frame = 0; frame < TextureCache.KeptFrames * 3; frame++)
+        for (var frame = 0; frame < 3; frame++)
         {
             foreach (var picture in new[] { broken, throwing, refused, missing })
             {
@@ -123,6 +139,7 @@ public sealed class TextureCacheTests : IDisposable
             }
 
             cache.EndFrame();
+            clock.Advance(TextureCache.KeptFor * 2);
         }
 
         Assert.Equal([("broken.png", 128), ("throws.png", 128), ("refused-by-the-card.png", 128)], loading.Decodes);
@@ -206,8 +223,9 @@ public sealed class TextureCacheTests : IDisposable
             cache.Dispose();
         }
 
-        for (var frame = 0; frame < TextureCache.KeptFrames + 1 && letting is Letting.ReleasedBeforeItsDecodeBegan or Letting.ReleasedAfterItsDecodeCameIn; frame++)
+        if (letting is Letting.ReleasedBeforeItsDecodeBegan or Letting.ReleasedAfterItsDecodeCameIn)
         {
+            clock.Advance(TextureCache.KeptFor * 2);
             cache.EndFrame();
         }
 
@@ -221,7 +239,7 @@ public sealed class TextureCacheTests : IDisposable
     [Fact]
     public void Settling_waits_for_the_decodes_on_the_workers_and_uploads_them_all()
     {
-        using var settled = new TextureCache(log, loading, DecodeWorkers.Start);
+        using var settled = new TextureCache(log, loading, DecodeWorkers.Start, clock);
         var pictures = Enumerable.Range(0, 10).Select(i => File512($"{i}.png")).ToList();
         pictures.ForEach(p => settled.Get(p, new Vector2(128)));
 

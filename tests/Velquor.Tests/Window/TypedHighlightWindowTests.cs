@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Velquor.Desktop.Rendering;
 using Velquor.Desktop.Window;
 using Velquor.Engine;
 using Velquor.Game;

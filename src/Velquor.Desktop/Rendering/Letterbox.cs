@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velquor.Desktop.Window;
+namespace Velquor.Desktop.Rendering;
 
 /// <summary>Where the canvas sits in the window: as large as fits, centred, spare sides beside it.</summary>
 public readonly record struct Letterbox(Vector2 Offset, float Scale, Vector2 Canvas, Vector2 Window)

@@ -8,7 +8,7 @@ namespace Velquor.Desktop.Rendering;
 /// off. The colours are changed only while the pointer is on it, so a button at rest shows its
 /// own colours exactly.
 /// </summary>
-public readonly record struct ButtonLook(float Scale, Shade Shade, float Shadow)
+public readonly record struct ButtonShading(float Scale, Shade Shade, float Shadow)
 {
     /// <summary>Hover: 4% larger, 7% of the way to white, with a soft shadow below.</summary>
     public const float LiftScale = 0.04f, LiftLighten = 0.07f, LiftShadow = 0.16f;
@@ -19,11 +19,11 @@ public readonly record struct ButtonLook(float Scale, Shade Shade, float Shadow)
     /// <summary>Switched off: all grey, a third of the way to white.</summary>
     public const float OffLighten = 0.33f;
 
-    public static ButtonLook Of(Button button)
+    public static ButtonShading Of(in PressLook look)
     {
-        var (lift, push) = (button.Lift, button.Push);
-        var off = !button.Interactable;
-        return new ButtonLook(
+        var (lift, push) = (look.Lift, look.Push);
+        var off = !look.Interactable;
+        return new ButtonShading(
             1f + LiftScale * lift - PushScale * push,
             new Shade(1f - PushDarken * push, off ? OffLighten : LiftLighten * lift, off ? 1f : 0f),
             LiftShadow * lift);
