@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Velquor.Desktop;
 using Velquor.Game;
 using Velquor.Tests.Soak;
+using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Release;
 
@@ -67,29 +67,6 @@ public sealed class DebianPackageTests : IClassFixture<WineGame>, IDisposable
 
     public void Dispose() => folder.Delete(recursive: true);
 
-    private (int ExitCode, string Output, string Errors) Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-            WorkingDirectory = folder.FullName,
-        };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} did not exit");
-        }
-
-        return (process.ExitCode, output.Result, errors.Result);
-    }
+    private (int ExitCode, string Output, string Errors) Run(string program, params string[] args) =>
+        ProgramRun.Run(ProgramRun.Of(program, args, folder.FullName), Limit);
 }

@@ -5,6 +5,7 @@ using System.Text;
 using System.Xml.Linq;
 using Velquor.Desktop;
 using Velquor.Tests.Soak;
+using Velquor.Tests.Support;
 using Velquor.Tests.Window;
 
 namespace Velquor.Tests.Release;
@@ -211,17 +212,7 @@ public sealed class ReleaseArchiveTests : IClassFixture<XvfbDisplay>
     /// <summary>Runs the program with a PATH that holds no dotnet and no variable that points at one, in a window on the X display when one is given.</summary>
     private static (int ExitCode, string Output, string Errors) RunWithoutDotnet(string program, string? onDisplay, params string[] args)
     {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
+        var start = ProgramRun.Of(program, args);
         foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal)).ToArray())
         {
             start.Environment.Remove(name);
@@ -233,15 +224,6 @@ public sealed class ReleaseArchiveTests : IClassFixture<XvfbDisplay>
             start.Environment["DISPLAY"] = onDisplay;
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} did not exit");
-        }
-
-        return (process.ExitCode, output.Result, errors.Result);
+        return ProgramRun.Run(start, Limit);
     }
 }

@@ -25,30 +25,11 @@ public sealed class ReleaseArchives
         linuxGame = new(() => Unpack("linux-x64"));
         windowsGame = new(UnpackWindows);
         Folder = Directory.CreateTempSubdirectory("velquor-release-test-");
-        var start = new ProcessStartInfo("bash")
+        var (code, output, errors) = ProgramRun.Run(ProgramRun.Of("bash", [Path.Combine(Fixtures.RepositoryRoot, "tools", "release"), Folder.FullName, .. machines]), Limit);
+        Log = output + errors;
+        if (code != 0)
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in (string[])[Path.Combine(Fixtures.RepositoryRoot, "tools", "release"), Folder.FullName, .. machines])
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("tools/release did not finish");
-        }
-
-        Log = output.Result + errors.Result;
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"tools/release exited with {process.ExitCode}:\n{Log}");
+            throw new InvalidOperationException($"tools/release exited with {code}:\n{Log}");
         }
 
         // The test host may be ended soon after the last test: a process of its own deletes the

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Release;
@@ -62,33 +61,12 @@ public sealed class WineGame
 
     private static (int ExitCode, string Output, string Errors) Start(string program, string folder, string? display, Action? whileRunning, params string[] args)
     {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-            WorkingDirectory = folder,
-        };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
+        var start = ProgramRun.Of(program, args, folder);
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        whileRunning?.Invoke();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', args)} did not exit");
-        }
-
-        return (process.ExitCode, output.Result, errors.Result);
+        return ProgramRun.Run(start, Limit, whileRunning);
     }
 }

@@ -42,34 +42,14 @@ public static class DesktopExecutable
 
     public static (int ExitCode, string Errors) RunProgram(string program, IReadOnlyDictionary<string, string?> environment, Action? whileRunning, params string[] args)
     {
-        using var process = Start(program, environment, args);
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        try
-        {
-            whileRunning?.Invoke();
-        }
-        catch
-        {
-            // A player's step that failed the test ends the game with it, rather than leaving it on the display.
-            process.Kill(entireProcessTree: true);
-            throw;
-        }
-
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"velquor {string.Join(' ', args)} did not exit");
-        }
-
-        output.Wait();
-        return (process.ExitCode, errors.Result);
+        var (code, _, errors) = ProgramRun.Run(StartOf(program, environment, args), Limit, whileRunning);
+        return (code, errors);
     }
 
     /// <summary>Runs it while a player plays, then ends it, as closing its window would: for a run that only the player ends.</summary>
     public static string RunAndEnd(IReadOnlyDictionary<string, string?> environment, Action whilePlaying, params string[] args)
     {
-        using var process = Start(Path, environment, args);
+        using var process = Process.Start(StartOf(Path, environment, args))!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
         try
@@ -90,25 +70,14 @@ public static class DesktopExecutable
         return errors.Result;
     }
 
-    private static Process Start(string program, IReadOnlyDictionary<string, string?> environment, string[] args)
+    private static ProcessStartInfo StartOf(string program, IReadOnlyDictionary<string, string?> environment, string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(program);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
+        var start = ProgramRun.Of(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet", [program, .. args]);
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;
         }
 
-        return Process.Start(start)!;
+        return start;
     }
 }
