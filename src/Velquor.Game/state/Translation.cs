@@ -17,7 +17,7 @@ public class Translation : Component
     /// <summary>Current level, from 0.</summary>
     public static int LevelIndex;
 
-    public static readonly string[] language = ["English", "Français", "Русский", "Español", "Português", "Deutsch", "Italiano"];
+    public static readonly string[] language = ["English (UK)", "Français", "Русский", "Español (España)", "Português (Brasil)", "Deutsch", "Italiano"];
 
     public static readonly string[] langKey = ["e:", "f:", "r:", "s:", "p:", "g:", "i:"];
 

@@ -22,6 +22,9 @@ public class KeyboardPlayTests
         // The tiles show ẞ: typed as ß it matches at once, typed as ss it waits for both letters
         // (and for the E of ẞE); Ü is found without its dots.
         { "German", 5, ["g:Fuß", "g:Straßenbahn", "g:Tür"], ["fuss", "STRAßENBAHN", "tur"] },
+        // A German types Ä, Ö, Ü as AE, OE, UE, inside a tile (LÖ, ÜC) or across two (KÄ then SE),
+        // or as the plain vowel (KÄSE typed kase); the level files write ß as ss (FU SS BA LL).
+        { "German", 5, ["g:Löwe", "g:Fussball", "g:Brücke", "g:Käse", "g:Bär"], ["loewe", "fussball", "bruecke", "kaese", "bar"] },
     };
 
     [Theory]
