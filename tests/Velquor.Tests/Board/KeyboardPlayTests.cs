@@ -1,3 +1,4 @@
+using Velquor.Authoring;
 using Velquor.Engine;
 using Velquor.Game;
 using Velquor.Tests.Support;
@@ -23,9 +24,13 @@ public class KeyboardPlayTests
         // (and for the E of ẞE); Ü is found without its dots.
         { "German", 5, ["g:Fuß", "g:Straßenbahn", "g:Tür"], ["fuss", "STRAßENBAHN", "tur"] },
         // A German types Ä, Ö, Ü as AE, OE, UE, inside a tile (LÖ, ÜC) or across two (KÄ then SE),
-        // or as the plain vowel (KÄSE typed kase); the level files write ß as ss (FU SS BA LL).
-        { "German", 5, ["g:Löwe", "g:Fussball", "g:Brücke", "g:Käse", "g:Bär"], ["loewe", "fussball", "bruecke", "kaese", "bar"] },
+        // or as the plain vowel (BÄR typed bar); the level files write ß as ss, so FUSSBALL is cut FU SS BA LL.
+        { "German", 5, [.. new[] { "Löwe", "Fußball", "Brücke", "Käse", "Bär" }.Select(GermanWordFile)], ["loewe", "fussball", "bruecke", "kaese", "bar"] },
     };
+
+    /// <summary>A word file as the content build writes it, with the German word in its line.</summary>
+    private static string GermanWordFile(string german) =>
+        LevelFile.Plain(new WordRow("1F981", ["lion", "lion", "лев", "león", "leão", german, "leone"]));
 
     [Theory]
     [MemberData(nameof(Levels))]
