@@ -6,10 +6,11 @@ public static class Program
         usage: velquor-authoring COMMAND
           scramble DIR                       scramble (or unscramble) DIR/Resources/Level_n/text/k.txt in place
           build-table NODE_MODULES WORDS     build WORDS/words.tsv from the CLDR packages in NODE_MODULES and the review list
-          build-levels WORDS RESOURCES [--sprites SVG] [--font FONT]
+          build-levels WORDS RESOURCES [--sprites SVG] [--icons JSON] [--font FONT]
                                              write RESOURCES/Level_n from WORDS/words.tsv and WORDS/levels.txt, the
-                                             pictures from the SVG sprite sheet (by default the one npm installs
-                                             under cldr/node_modules) and, for those it lacks, the emoji font
+                                             pictures from the SVG sprite sheet and, for those it lacks, the Iconify
+                                             JSON set (by default the ones npm installs under cldr/node_modules),
+                                             else the emoji font
           validate RESOURCES [WORDS]         check the level folders as the game reads them; with WORDS, the plan and
                                              the pictures against the colour font's drawings too
         """;

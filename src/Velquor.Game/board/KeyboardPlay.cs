@@ -7,8 +7,8 @@ namespace Velquor.Game;
 /// select the tiles that spell them, Backspace deselects the last selected tile, Space
 /// shuffles, Delete clears the whole selection. Tiles that match what is typed so far are
 /// highlighted. Letters come as typed characters, so any keyboard layout works; a letter
-/// typed without its accent matches the accented tile when no tile matches exactly, and Œ, Æ
-/// and ẞ are typed as OE, AE and SS. A typed tile that a longer one could still begin (P
+/// typed without its accent matches the accented tile when no tile matches exactly; Œ, Æ
+/// and ẞ are typed as OE, AE and SS, and Ä, Ö, Ü as the plain vowel or as AE, OE, UE. A typed tile that a longer one could still begin (P
 /// before PI) is taken at once when it ends a word whose picture is on the board; otherwise it
 /// waits for the next letter, or for Enter.
 /// </summary>
@@ -79,9 +79,10 @@ public class KeyboardPlay : Component
             }
         }
 
-        if (input.GetKeyDown(Key.Enter) && Pending.Length == 1)
+        // Enter takes what waits: a one-letter tile, or LÖ typed LO.
+        if (input.GetKeyDown(Key.Enter) && Pending.Length > 0)
         {
-            TakeSingle(Pending);
+            TakeWhole(Pending);
         }
 
         // A letter that waits is taken once it ends a word: a refill may have dealt that word's picture.
@@ -101,41 +102,37 @@ public class KeyboardPlay : Component
             return;
         }
 
-        if (Pending.Length == 1)
+        // Some tile could still take more of what comes (P before PI, SS typed for ẞ, OE for Ö).
+        if (WaitsForMore())
         {
-            // A single letter waits while some longer tile label (AB, or SS typed for ẞ) could still begin with it.
-            if (!WaitsForMore())
-            {
-                TakeSingle(Pending);
-            }
-
             return;
         }
 
         if (Find(Pending) is { } tile)
         {
             Take(tile);
-        }
-        else if (WaitsForMore())
-        {
             return;
         }
-        else if (Find(Pending[..1]) is { } single)
+
+        // The longest beginning that is a tile of its own is taken; the rest begins the next tile
+        // (LOW: the LÖ that waited for an E, then W).
+        for (var length = Pending.Length - 1; length > 0; length--)
         {
-            // The first letter was a one-letter tile of its own; the second begins the next tile.
-            Press(single);
-            Pending = Pending[1..];
-            Resolve();
+            if (Find(Pending[..length]) is { } first)
+            {
+                Press(first);
+                Pending = Pending[length..];
+                Resolve();
+                return;
+            }
         }
-        else
-        {
-            Refuse();
-        }
+
+        Refuse();
     }
 
-    private void TakeSingle(string letter)
+    private void TakeWhole(string typed)
     {
-        if (Find(letter) is { } tile)
+        if (Find(typed) is { } tile)
         {
             Take(tile);
         }
@@ -158,7 +155,7 @@ public class KeyboardPlay : Component
         var words = letters!.textingame;
         var onBoard = Math.Min(words.Count, letters.buttonWithImage?.ListGame.Count ?? 0);
         return Candidates().FirstOrDefault(t =>
-            (Label(t) == Pending || LetterMatch.Fold(Label(t)) == LetterMatch.Fold(Pending))
+            LetterMatch.Spells(Label(t), Pending)
             && words.Take(onBoard).Any(w => w != MainLogic.SolvedMarker && TextServices.Upper(w) == spelled + Label(t)));
     }
 
@@ -180,10 +177,10 @@ public class KeyboardPlay : Component
         feedback?.Shake();
     }
 
-    /// <summary>The first unselected tile with exactly that label, else with it when accents are set aside.</summary>
+    /// <summary>The first unselected tile with exactly that label, else one that it spells with accents set aside.</summary>
     private GameObject? Find(string label) =>
         Candidates().FirstOrDefault(t => Label(t) == label)
-        ?? Candidates().FirstOrDefault(t => LetterMatch.Fold(Label(t)) == LetterMatch.Fold(label));
+        ?? Candidates().FirstOrDefault(t => LetterMatch.Spells(Label(t), label));
 
     /// <summary>Shown, unselected letter tiles in board order, not already pressed this frame.</summary>
     private IEnumerable<GameObject> Candidates() =>
@@ -195,13 +192,9 @@ public class KeyboardPlay : Component
 
     /// <summary>
     /// Whether a tile could still take what is typed so far and more: a two-letter tile after its
-    /// first letter, or a tile whose letters are typed as more (SS for ẞ) before they are all in.
+    /// first letter, or a tile whose letters are typed as more (SS for ẞ, OE for Ö) before they are all in.
     /// </summary>
-    private bool WaitsForMore() =>
-        Candidates().Any(t => LetterMatch.Fold(Label(t)).Length > LetterMatch.Fold(Pending).Length && StartsWith(Label(t), Pending));
-
-    private static bool StartsWith(string label, string typed) =>
-        label.StartsWith(typed, StringComparison.Ordinal) || LetterMatch.Fold(label).StartsWith(LetterMatch.Fold(typed), StringComparison.Ordinal);
+    private bool WaitsForMore() => Candidates().Any(t => LetterMatch.WantsMore(Label(t), Pending));
 
     private void Press(GameObject tile)
     {
@@ -214,7 +207,7 @@ public class KeyboardPlay : Component
 
     private void ShowHighlight()
     {
-        var matching = Pending.Length == 0 ? [] : Candidates().Where(t => StartsWith(Label(t), Pending)).ToHashSet();
+        var matching = Pending.Length == 0 ? [] : Candidates().Where(t => LetterMatch.Begins(Label(t), Pending)).ToHashSet();
         foreach (var tile in letters!.ListGame)
         {
             tile.Find(HighlightName)?.SetActive(matching.Contains(tile));

@@ -35,7 +35,7 @@ public class Translation : Component
 
     private static RunValues Run => GameServices.Run.Values;
 
-    public static readonly string[] language = ["English", "Français", "Русский", "Español", "Português", "Deutsch", "Italiano"];
+    public static readonly string[] language = ["English (UK)", "Français", "Русский", "Español (España)", "Português (Brasil)", "Deutsch", "Italiano"];
 
     public static readonly string[] langKey = ["e:", "f:", "r:", "s:", "p:", "g:", "i:"];
 

@@ -1,3 +1,4 @@
+using Velquor.Authoring;
 using Velquor.Engine;
 using Velquor.Game;
 using Velquor.Tests.Support;
@@ -21,7 +22,14 @@ public class KeyboardPlayTests
         // The tiles show ẞ: typed as ß it matches at once, typed as ss it waits for both letters
         // (and for the E of ẞE); Ü is found without its dots.
         { "German", 5, ["g:Fuß", "g:Straßenbahn", "g:Tür"], ["fuss", "STRAßENBAHN", "tur"] },
+        // A German types Ä, Ö, Ü as AE, OE, UE, inside a tile (LÖ, ÜC) or across two (KÄ then SE),
+        // or as the plain vowel (BÄR typed bar); the level files write ß as ss, so FUSSBALL is cut FU SS BA LL.
+        { "German", 5, [.. new[] { "Löwe", "Fußball", "Brücke", "Käse", "Bär" }.Select(GermanWordFile)], ["loewe", "fussball", "bruecke", "kaese", "bar"] },
     };
+
+    /// <summary>A word file as the content build writes it, with the German word in its line.</summary>
+    private static string GermanWordFile(string german) =>
+        LevelFile.Plain(new WordRow("1F981", ["lion", "lion", "лев", "león", "leão", german, "leone"]));
 
     [Theory]
     [MemberData(nameof(Levels))]

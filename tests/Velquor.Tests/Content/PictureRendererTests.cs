@@ -60,6 +60,33 @@ public sealed class PictureRendererTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The vector set (a tiny Iconify JSON set: a wheel, a candy named through an alias, and an
+    /// alias that turns its icon) draws what the sheet lacks (the wheel) or draws in part (the
+    /// candy, whose gradients the sheet dropped), before the font is asked.
+    /// </summary>
+    [Theory]
+    [InlineData("1F6DE", PictureSource.IconSet)]
+    [InlineData("1F36C", PictureSource.IconSet)]
+    [InlineData("1F408", PictureSource.Vector)]
+    [InlineData("1F9C1", PictureSource.None)]
+    public void An_emoji_the_sheet_lacks_or_draws_in_part_comes_from_the_vector_set(string reference, PictureSource source)
+    {
+        var icons = IconSet.Read(Fixtures.Path("pictures/icons/icons.json"));
+        using var renderer = new PictureRenderer(SpriteSheet.Read(Fixtures.Path("pictures/noto-sprites.svg")), new FontEmoji("/nonexistent.ttf"), icons);
+        var png = Path.Combine(folder, "1.png");
+
+        Assert.Equal(source, renderer.Render(reference, png));
+
+        Assert.Equal(source == PictureSource.IconSet, renderer.FromIcons.Contains(reference));
+        if (source != PictureSource.None)
+        {
+            using var picture = SKBitmap.Decode(png);
+            Assert.Equal((512, 512), (picture.Width, picture.Height));
+            Assert.InRange(picture.Pixels.Count(p => p.Alpha > 0) / (512.0 * 512.0), 0.2, 0.9);
+        }
+    }
+
     /// <summary>The sheet's lizard as it ships: eyes and feet, no body.</summary>
     private const string ThinLizard = """
         <svg xmlns="http://www.w3.org/2000/svg"><svg viewBox="0 0 128 128" id="1F98E"><circle cx="40" cy="40" r="5" fill="#222"/><circle cx="30" cy="100" r="7" fill="#6a3"/><circle cx="96" cy="100" r="7" fill="#6a3"/></svg></svg>

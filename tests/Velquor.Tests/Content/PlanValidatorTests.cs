@@ -10,11 +10,15 @@ public class PlanValidatorTests
     private static readonly WordRow[] FlagRows =
         [.. Enumerable.Range(0, 60).Select(i => new WordRow(PictureRef.Of(Flags.Of($"{(char)('A' + i / 26)}{(char)('A' + i % 26)}")), [.. Enumerable.Repeat("f" + i + "aaaa", 7)]))];
 
-    /// <summary>Words w0 to w799, one letter longer every eighty, the flag and the sixty others.</summary>
+    /// <summary>A flag that the list of known flags leaves out.</summary>
+    private static readonly WordRow Unlisted = new(PictureRef.Of(Flags.Of("ZZ")), [.. Enumerable.Repeat("unlisted", 7)]);
+
+    /// <summary>Words w0 to w799, one letter longer every eighty, the flags.</summary>
     private static readonly WordRow[] Table =
     [
         .. Enumerable.Range(0, 800).Select(i => Word("w" + i, 4 + i / 80)),
         Flag,
+        Unlisted,
         .. FlagRows,
     ];
 
@@ -34,7 +38,8 @@ public class PlanValidatorTests
     [InlineData("words grow shorter", "mean word length")]
     [InlineData("flag few players know", "the flag f59aaaa is not one that most players know")]
     [InlineData("flag with its look-alike", "the flag f0aaaa is taken for f1aaaa, also in the game")]
-    [InlineData("thirteen flags on a level", "level 40: 13 flags, at most 12")]
+    [InlineData("flag not on the list", "the flag unlisted is not on the list of flags players know")]
+    [InlineData("nine flags on a level", "level 40: 9 flags, at most 8")]
     [InlineData("flag levels in a row", "level 31: mostly flags, right after level 30")]
     [InlineData("flag level near the end", "level 57: mostly flags, among the last 5 levels")]
     [InlineData("too many flags", "57 flags in the game, at most 55")]
@@ -117,8 +122,11 @@ public class PlanValidatorTests
             case "flag with its look-alike":
                 (words[30][0], words[40][0]) = ("f0aaaa", "f1aaaa");
                 break;
-            case "thirteen flags on a level":
-                Flagged(words[40], 0, 13);
+            case "flag not on the list":
+                words[30][0] = Unlisted.English;
+                break;
+            case "nine flags on a level":
+                Flagged(words[40], 0, 9);
                 break;
             case "flag levels in a row":
                 Flagged(words[30], 0, 6);

@@ -22,7 +22,7 @@ public class ShippedContentTests
     }
 
     [SkippableFact]
-    public void Every_shipped_picture_covers_about_as_much_as_the_font_s_drawing_and_the_credits_list_those_drawn_from_it()
+    public void Every_shipped_picture_covers_about_as_much_as_the_font_s_drawing_and_the_credits_list_those_drawn_from_the_second_sources()
     {
         Skip.IfNot(File.Exists(PictureSources.DefaultFont), $"{PictureSources.DefaultFont} is not installed (Debian's fonts-noto-color-emoji)");
         var content = Path.Combine(Fixtures.RepositoryRoot, "content");
@@ -30,8 +30,11 @@ public class ShippedContentTests
         Assert.Empty(ValidateCommand.PictureProblems(Path.Combine(content, "Resources"), Path.Combine(content, "words"), PictureSources.DefaultFont));
 
         var credits = File.ReadAllText(Path.Combine(content, "CREDITS"));
-        var fromFont = File.ReadLines(Path.Combine(content, "words", BuildLevelsCommand.FromFontFile)).Where(l => !l.StartsWith('#')).Select(l => l.Split('\t')[0]);
-        Assert.All(fromFont, picture => Assert.Contains("U+" + picture.Replace("-", " U+", StringComparison.Ordinal), credits, StringComparison.Ordinal));
+        var listed = new[] { BuildLevelsCommand.FromIconsFile, BuildLevelsCommand.FromFontFile }
+            .SelectMany(list => File.ReadLines(Path.Combine(content, "words", list)))
+            .Where(l => !l.StartsWith('#'))
+            .Select(l => l.Split('\t')[0]);
+        Assert.All(listed, picture => Assert.Contains("U+" + picture.Replace("-", " U+", StringComparison.Ordinal), credits, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public static class PlanValidator
     public const int Block = 10;
     public const double LengthDip = 0.5;
     public const int MaxFlags = 55;
-    public const int MaxFlagsPerLevel = 12;
+    public const int MaxFlagsPerLevel = 8;
     public const int FlagFreeEnd = 5;
 
     public static IReadOnlyList<string> Validate(IReadOnlyList<WordRow> table, IReadOnlyList<LevelPlan> plan) =>
@@ -125,7 +125,13 @@ public static class PlanValidator
 
         foreach (var row in inGame)
         {
-            if (!rules.Flags.TryGetValue(row.Picture, out var flag) || flag.Tier is not ('A' or 'B'))
+            if (!rules.Flags.TryGetValue(row.Picture, out var flag))
+            {
+                problems.Add($"the flag {row.English} is not on the list of flags players know ({PlanRules.FlagsFile})");
+                continue;
+            }
+
+            if (flag.Tier is not ('A' or 'B'))
             {
                 problems.Add($"the flag {row.English} is not one that most players know (tier A or B in {PlanRules.FlagsFile})");
                 continue;

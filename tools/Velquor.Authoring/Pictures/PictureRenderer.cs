@@ -7,8 +7,8 @@ namespace Velquor.Authoring;
 /// Renders the pictures in one style, centred on a transparent square of <see cref="PictureFrame.Size"/>:
 /// from the SVG sprite sheet; where the sheet lacks the emoji, draws it without some of its
 /// parts, or draws so little of it that it covers much less than the font's drawing (see
-/// <see cref="PictureCoverage"/>), from the colour emoji font; and an incomplete drawing of the
-/// sheet where the font has no glyph for the emoji either.
+/// <see cref="PictureCoverage"/>), from the newer vector set of the same drawings, else from the
+/// colour emoji font; and an incomplete drawing of the sheet where neither has the emoji.
 /// </summary>
 public sealed class PictureRenderer : IDisposable
 {
@@ -22,16 +22,22 @@ public sealed class PictureRenderer : IDisposable
     private const float FontFill = 0.86f;
 
     private readonly SpriteSheet sheet;
+    private readonly IconSet? icons;
     private readonly FontEmoji font;
+    private readonly List<string> fromIcons = [];
     private readonly List<string> fromFont = [];
     private readonly List<string> incomplete = [];
 
     /// <summary>The renderer owns the font from then on.</summary>
-    public PictureRenderer(SpriteSheet sheet, FontEmoji font)
+    public PictureRenderer(SpriteSheet sheet, FontEmoji font, IconSet? icons = null)
     {
         this.sheet = sheet;
         this.font = font;
+        this.icons = icons;
     }
+
+    /// <summary>The references drawn from the vector set so far, in the order they were drawn.</summary>
+    public IReadOnlyList<string> FromIcons => fromIcons;
 
     /// <summary>The references drawn from the font so far, in the order they were drawn.</summary>
     public IReadOnlyList<string> FromFont => fromFont;
@@ -44,13 +50,15 @@ public sealed class PictureRenderer : IDisposable
     {
         var fragment = sheet.Fragment(reference);
         using var fontImage = FontImage(font, reference);
-        using (var vector = fragment is not null && SpriteSheet.IsWhole(fragment) ? DrawVector(fragment) : null)
+        if (SavedWhole(fragment, fontImage, pngFile))
         {
-            if (vector is not null && (fontImage is null || !IsThin(vector, fontImage)))
-            {
-                PictureFrame.Save(vector, pngFile);
-                return PictureSource.Vector;
-            }
+            return PictureSource.Vector;
+        }
+
+        if (SavedWhole(icons?.Fragment(reference), fontImage, pngFile))
+        {
+            fromIcons.Add(reference);
+            return PictureSource.IconSet;
         }
 
         if (fontImage is not null)
@@ -71,6 +79,19 @@ public sealed class PictureRenderer : IDisposable
         }
 
         return PictureSource.None;
+    }
+
+    /// <summary>Saves the drawing when it is whole: every part it refers to is in it, and it covers about as much as the font's.</summary>
+    private static bool SavedWhole(string? fragment, SKImage? fontImage, string pngFile)
+    {
+        using var vector = fragment is not null && SpriteSheet.IsWhole(fragment) ? DrawVector(fragment) : null;
+        if (vector is null || (fontImage is not null && IsThin(vector, fontImage)))
+        {
+            return false;
+        }
+
+        PictureFrame.Save(vector, pngFile);
+        return true;
     }
 
     /// <summary>The font's drawing of the emoji framed as a picture, or null when the font has no glyph for it.</summary>

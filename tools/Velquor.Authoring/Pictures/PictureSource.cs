@@ -9,6 +9,9 @@ public enum PictureSource
     /// <summary>The SVG sprite sheet.</summary>
     Vector,
 
+    /// <summary>The newer vector set of the same drawings, for an emoji the sprite sheet lacks or draws in part.</summary>
+    IconSet,
+
     /// <summary>The colour emoji font's bitmap, for an emoji the sprite sheet lacks.</summary>
     Font,
 }
