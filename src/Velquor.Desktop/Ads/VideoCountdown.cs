@@ -2,8 +2,8 @@ using Velquor.Engine;
 
 namespace Velquor.Desktop.Ads;
 
-/// <summary>Counts the house video down on screen and calls back when it has played through.</summary>
-public sealed class VideoCountdown(Label countdown, ProgressBar bar, Action finished) : Component
+/// <summary>Counts the house video down on screen, tells what has played so far, and calls back when it has played through.</summary>
+public sealed class VideoCountdown(Label countdown, ProgressBar bar, Action<float> played, Action finished) : Component
 {
     private float elapsed;
     private bool done;
@@ -18,6 +18,7 @@ public sealed class VideoCountdown(Label countdown, ProgressBar bar, Action fini
         elapsed += Host.Time.FrameTime;
         bar.Value = Math.Min(elapsed, bar.MaxValue);
         countdown.Text = Math.Max(1, (int)Math.Ceiling(bar.MaxValue - elapsed)).ToString();
+        played(elapsed);
         if (elapsed >= bar.MaxValue)
         {
             done = true;

@@ -13,7 +13,12 @@ public sealed class SceneManager
     private readonly EngineHost host;
     private readonly GameLog log;
     private Vector2 canvasSize;
+    private readonly List<Func<Scene, int, Func<bool>?>> interludes = [];
     private int? requested;
+
+    // What a change waits for while it is shown; null when nothing holds it.
+    private Func<bool>? holding;
+    private bool interludesAsked;
 
     internal SceneManager(EngineHost host, GameLog log, Vector2 canvasSize)
     {
@@ -39,6 +44,13 @@ public sealed class SceneManager
     public static string LoadedLine(int buildIndex) => $"scene {buildIndex}";
 
     public void Register(int buildIndex, Action<Scene> builder) => builders[buildIndex] = builder;
+
+    /// <summary>
+    /// Something to show between a scene and the next: asked once a change is due, before the old
+    /// scene ends, with that scene and the build index asked for. It answers with a test that
+    /// tells whether what it showed is still up (the change waits while it is), or null.
+    /// </summary>
+    public void AddInterlude(Func<Scene, int, Func<bool>?> interlude) => interludes.Add(interlude);
 
     public bool Has(int buildIndex) => builders.ContainsKey(buildIndex);
 
@@ -150,6 +162,21 @@ public sealed class SceneManager
             return false;
         }
 
+        // The first interlude that shows something holds the change until it is done; a change
+        // asked for meanwhile (from what it shows) takes the place of the first.
+        if (!interludesAsked && Active is { } leaving)
+        {
+            interludesAsked = true;
+            holding = interludes.Select(i => i(leaving, index)).FirstOrDefault(h => h is not null);
+        }
+
+        if (holding?.Invoke() == true)
+        {
+            return false;
+        }
+
+        holding = null;
+        interludesAsked = false;
         LoadNow(index);
         return true;
     }

@@ -17,7 +17,7 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
 
     /// <summary>Paths, from the scene's root, of what a player presses and reads on the panels.</summary>
     public const string RulesOkPath = RulesName + "/Box/Ok", RulesTitlePath = RulesName + "/Box/Title", RulesMessagePath = RulesName + "/Box/Message",
-        NextPath = LevelCompletedName + "/Box/Next", BravoPath = LevelCompletedName + "/Box/Bravo",
+        NextPath = LevelCompletedName + "/Box/Next", WordBookPath = LevelCompletedName + "/Box/WordBook", BravoPath = LevelCompletedName + "/Box/Bravo",
         RatePath = RateName + "/Box/Rate", RateLaterPath = RateName + "/Box/Later", RateTitlePath = RateName + "/Box/Title";
 
     public static GamePanels Build(GameObject root)
@@ -27,6 +27,14 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
 
     /// <summary>What the level-completed panel tells of the level comes from the level play.</summary>
     public void Summarise(MainLogic logic) => LevelCompleted.GetComponent<LevelSummary>()!.logic = logic;
+
+    /// <summary>The level-completed panel's words button opens the level's page of the book.</summary>
+    public void OfferWords(WordBookWindow book)
+    {
+        var words = LevelCompleted.Find("Box/WordBook")!;
+        words.GetComponentInChildren<Label>()!.Text = CurrentText.Of(BookTexts.m_words);
+        words.GetComponent<Button>()!.OnClick.AddListener(() => book.OpenLevel(Translation.LevelIndex));
+    }
 
     private static GameObject RulesPanel(GameObject root)
     {
@@ -60,6 +68,7 @@ public sealed record GamePanels(GameObject Rules, GameObject LevelCompleted, Gam
         Ui.Box("CoinIcon", coins, -70, 0, 56, 56, Ui.Gold, 28);
         var earned = Ui.Text("Earned", coins, 40, 0, 160, 80, "", 56, Ui.Ink, TextAlign.Left);
         var next = Ui.Button("Next", box, 0, 280, 360, 120, "", Positive, 52).OnKey(Key.Enter).OnKey(Key.Escape).Sounding();
+        Ui.Button("WordBook", box, 190, -318, 200, 64, "", Ui.Accent, 30).Sounding();
         var window = panel.AddComponent(new LevelComletedPanelWindow { LevelComletedPanel = panel, bravoText = bravo, nextText = CaptionOf(next) });
         panel.AddComponent(new LevelSummary { levelText = level, themeText = theme, wordsText = words, coinsText = earned });
         panel.AddComponent(new Celebration { box = box });

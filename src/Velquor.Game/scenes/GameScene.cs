@@ -91,6 +91,7 @@ public static class GameScene
 
         var zoom = ZoomPanel.Build(root);
         var panels = GamePanels.Build(root);
+        panels.OfferWords(WordBookPanel.Build(root));
 
         var main = new GameObject(MainPath, root);
         feedback.letters = main.AddComponent(new CreateButtonWithText { trText = board, prText = letterTemplate });

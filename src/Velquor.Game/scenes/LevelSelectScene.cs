@@ -62,5 +62,6 @@ public static class LevelSelectScene
         });
         new GameObject("Scroll", root).AddComponent(new LevelGridScroll { area = area, grid = grid });
         GameFinishedPanel.Build(root, sound);
+        WordBookPanel.OpenButton(top, WordBookPanel.Build(root), sound, 300, 0, 96, 96, "Aa", 44).GameObject.Landscape(LandscapeWidth / 2 - 60, 0);
     }
 }

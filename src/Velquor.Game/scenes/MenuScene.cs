@@ -34,6 +34,7 @@ public static class MenuScene
         var toPlay = play.GameObject.AddComponent(new ChooseScene { sceneindex = SceneIndex.LevelSelect });
         var toLanguage = language.GameObject.AddComponent(new ChooseScene { sceneindex = SceneIndex.Language });
         var panel = ResetPanel.Build(root, reset.GameObject, sound);
+        var book = WordBookPanel.OpenButton(root, WordBookPanel.Build(root), sound, 0, hasOtherGames ? 525 : 385, 540, 110, BookTexts.m_wordBook[lang], 44);
         var settings = new GameObject("MenuLogic", root).AddComponent(new PlaySceneSettings
         {
             ResetProgressPanel = panel,
@@ -49,7 +50,7 @@ public static class MenuScene
         Bind(language, sound.SoundForButton, toLanguage.OpenLangScene);
         Bind(other, sound.SoundForButton, settings.OpenUrlAllOurGame);
         Bind(reset, sound.SoundForButton, settings.ShowResetPanelWindow);
-        foreach (var button in new[] { play, language, other, reset })
+        foreach (var button in new[] { play, language, other, reset, book })
         {
             var at = button.GameObject.LocalPosition;
             button.GameObject.Landscape(at.X + 460, at.Y - 135);
