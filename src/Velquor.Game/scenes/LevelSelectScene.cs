@@ -9,6 +9,7 @@ public static class LevelSelectScene
     public const string CaptionPath = "Top/Caption";
     public const string NoLevelsPath = "Levels/NoLevels";
     public const string BackPath = "Top/Back";
+    public const string WordBookPath = "Top/" + WordBookPanel.ButtonName;
     public const float CardWidth = 210, CardHeight = 272;
 
     /// <summary>The width the grid and the bar above it take on a landscape canvas: eight cards and

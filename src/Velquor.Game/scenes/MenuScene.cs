@@ -11,6 +11,7 @@ public static class MenuScene
     public const string ResetPath = "Reset";
     public const string SoundPath = "SoundToggle";
     public const string VersionPath = "Version";
+    public const string WordBookPath = WordBookPanel.ButtonName;
 
     public static void Build(Scene scene)
     {

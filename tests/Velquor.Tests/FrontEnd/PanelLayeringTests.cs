@@ -10,7 +10,7 @@ namespace Velquor.Tests.FrontEnd;
 /// <summary>What is open on top of the game scene takes the pointer and the keys; Esc closes it first.</summary>
 public sealed class PanelLayeringTests : IDisposable
 {
-    private readonly LevelFolder levels = new LevelFolder().Level(0, "e:cow", "e:pig").Level(1, "e:cow", "e:pig");
+    private readonly LevelFolder levels = new LevelFolder().Level(0, "cow", "pig").Level(1, "cow", "pig");
 
     [Theory]
     [InlineData("hint panel")]
@@ -148,7 +148,9 @@ public sealed class PanelLayeringTests : IDisposable
                 Solve(game, "pig");
                 break;
             case "interstitial":
+                // Asked for in play, it opens when the player leaves the level, and holds the level grid back until it closes.
                 Loaded(game, network => new HouseInterstitial(network), a => a.LoadAd(new AdRequest()), a => a.IsLoaded()).Show();
+                game.Host.Press(GameScene.BackPath);
                 break;
             case "video":
                 Loaded(game, network => new HouseVideo(network), v => v.LoadAd(new AdRequest(), "video"), v => v.IsLoaded()).Show();
