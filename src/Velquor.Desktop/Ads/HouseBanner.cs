@@ -14,11 +14,11 @@ namespace Velquor.Desktop.Ads;
 public sealed class HouseBanner(HouseAdNetwork network) : IBannerAd
 {
     public const float Height = 96f;
-    public const string TextPath = "HouseBanner/Text", PicturePath = "HouseBanner/Text/Picture";
+    public const string TextPath = "HouseBanner/Text", PicturePath = "HouseBanner/Picture";
 
     public static readonly Color Strip = new(0.12f, 0.14f, 0.2f);
 
-    private const float PictureSize = 76;
+    private const float PictureSize = 76, Gap = 16;
 
     private GameObject? strip;
     private Label? text;
@@ -41,7 +41,7 @@ public sealed class HouseBanner(HouseAdNetwork network) : IBannerAd
             strip.AddComponent(new AlongShownBottom { Height = Height });
             text = Ui.Text("Text", strip, 0, 0, 0, 0, "", 34, new Color(0.95f, 0.9f, 0.7f));
             text.GameObject.AddComponent(new Placement { Portrait = Across(VelquorScenes.CanvasSize), Landscape = Across(VelquorScenes.LandscapeCanvasSize) });
-            picture = Ui.Node("Picture", text.GameObject, 0, 0, PictureSize, PictureSize).AddComponent(new Image { CornerRadius = 12 });
+            picture = Ui.Node("Picture", strip, 0, 0, PictureSize, PictureSize).AddComponent(new Image { CornerRadius = 12 });
             picture.GameObject.AddComponent(new Placement
             {
                 Portrait = AtLeft(VelquorScenes.CanvasSize),
@@ -62,10 +62,10 @@ public sealed class HouseBanner(HouseAdNetwork network) : IBannerAd
 
     public void Hide() => strip?.SetActive(false);
 
-    /// <summary>The text's place in the strip: the canvas's width less a margin on either side.</summary>
-    private static Place Across(System.Numerics.Vector2 canvas) => new(0, 0, canvas.X - 40, Height);
+    /// <summary>The text's place in the strip: the canvas's width less a margin on either side and the picture at its left.</summary>
+    private static Place Across(System.Numerics.Vector2 canvas) => new((PictureSize + Gap) / 2, 0, canvas.X - 40 - PictureSize - Gap, Height);
 
-    /// <summary>The picture's place: at the left end of the text.</summary>
+    /// <summary>The picture's place: at the strip's left margin, on the canvas's width.</summary>
     private static Place AtLeft(System.Numerics.Vector2 canvas) => new(-(canvas.X - 40) / 2 + PictureSize / 2, 0, PictureSize, PictureSize);
 
     private static GameObject TopOf(GameObject node) => node.Parent is { } parent ? TopOf(parent) : node;
