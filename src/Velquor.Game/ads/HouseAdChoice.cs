@@ -51,8 +51,9 @@ public static class HouseAdChoice
             return null;
         }
 
-        // Steps through the book and the other languages as the levels go by.
-        var card = cards[(int)((long)Math.Max(0, level) * 7 % cards.Count)];
+        // Steps through the book by a large prime and through the other languages as the levels
+        // go by, so that neighbouring levels show neither the same word nor the same language.
+        var card = cards[(int)((long)Math.Max(0, level) * 7919 % cards.Count)];
         var others = Enumerable.Range(0, Translation.language.Length).Where(l => l != playing && card.Words[l] is not null).ToList();
         return others.Count == 0 ? null : new WordInLanguage(card, others[Math.Max(0, level) % others.Count]);
     }
