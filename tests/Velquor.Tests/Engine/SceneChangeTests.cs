@@ -45,6 +45,41 @@ public class SceneChangeTests
     }
 
     [Fact]
+    public void An_interlude_holds_the_change_while_it_shows_once_a_change_and_a_change_asked_meanwhile_takes_its_place()
+    {
+        using var scratch = new ScratchHost();
+        var host = scratch.Host;
+        host.Scenes.Register(0, s => new GameObject("a", s.Root));
+        host.Scenes.Register(1, s => new GameObject("b", s.Root));
+        host.Scenes.Register(2, s => new GameObject("c", s.Root));
+        var showing = false;
+        var asked = new List<(int From, int To)>();
+        host.Scenes.AddInterlude((leaving, next) =>
+        {
+            asked.Add((leaving.BuildIndex, next));
+            showing = leaving.BuildIndex == 0;
+            return showing ? () => showing : null;
+        });
+        host.Start(0);
+
+        host.Scenes.LoadScene(1);
+        host.Step(3);
+        Assert.Equal(0, host.Scenes.ActiveBuildIndex);
+
+        // What the interlude shows asks for another scene and closes: that one comes.
+        host.Scenes.LoadScene(2);
+        showing = false;
+        host.Step();
+        Assert.Equal(2, host.Scenes.ActiveBuildIndex);
+
+        // The next change asks again; with nothing shown it goes through in its frame.
+        host.Scenes.LoadScene(1);
+        host.Step();
+        Assert.Equal(1, host.Scenes.ActiveBuildIndex);
+        Assert.Equal([(0, 1), (2, 1)], asked);
+    }
+
+    [Fact]
     public void Kept_objects_live_on_while_the_new_scene_starts_the_frame_after()
     {
         using var scratch = new ScratchHost();
