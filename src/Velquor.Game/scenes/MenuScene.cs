@@ -25,17 +25,18 @@ public static class MenuScene
 
         var play = Ui.Button(PlayPath, root, 0, -90, 540, 160, "", new Color(0.16f, 0.62f, 0.36f), 70).OnKey(Key.Enter);
         var language = Ui.Button(LanguagePath, root, 0, 105, 540, 110, Translation.language[lang], Ui.Accent, 46);
-        // A build without the other-games page has no button for it; the reset takes its place.
+        // Below the language, the word book; a build without the other-games page has no button
+        // for it, and the reset takes its place.
         var hasOtherGames = GameServices.Run.Store.OtherGamesPage is not null;
-        var other = Ui.Button(OtherGamesPath, root, 0, 245, 540, 110, "", new Color(0.48f, 0.36f, 0.80f), 40);
+        var other = Ui.Button(OtherGamesPath, root, 0, 385, 540, 110, "", new Color(0.48f, 0.36f, 0.80f), 40);
         other.GameObject.SetActive(hasOtherGames);
-        var reset = Ui.Button(ResetPath, root, 0, hasOtherGames ? 385 : 245, 540, 110, "", new Color(0.84f, 0.25f, 0.22f), 44);
+        var reset = Ui.Button(ResetPath, root, 0, hasOtherGames ? 525 : 385, 540, 110, "", new Color(0.84f, 0.25f, 0.22f), 44);
         reset.GameObject.SetActive(false);
 
         var toPlay = play.GameObject.AddComponent(new ChooseScene { sceneindex = SceneIndex.LevelSelect });
         var toLanguage = language.GameObject.AddComponent(new ChooseScene { sceneindex = SceneIndex.Language });
         var panel = ResetPanel.Build(root, reset.GameObject, sound);
-        var book = WordBookPanel.OpenButton(root, WordBookPanel.Build(root), sound, 0, hasOtherGames ? 525 : 385, 540, 110, BookTexts.m_wordBook[lang], 44);
+        var book = WordBookPanel.OpenButton(root, WordBookPanel.Build(root), sound, 0, 245, 540, 110, BookTexts.m_wordBook[lang], 44);
         var settings = new GameObject("MenuLogic", root).AddComponent(new PlaySceneSettings
         {
             ResetProgressPanel = panel,
