@@ -40,8 +40,6 @@ public sealed class SceneManager
 
     public void Register(int buildIndex, Action<Scene> builder) => builders[buildIndex] = builder;
 
-    public bool Has(int buildIndex) => builders.ContainsKey(buildIndex);
-
     /// <summary>Asks for the scene; it replaces the active one after the current frame.</summary>
     public void LoadScene(int buildIndex)
     {

@@ -25,7 +25,7 @@ public sealed class WindowSizeWindowTests : IClassFixture<XvfbDisplay>, IDisposa
         var args = new List<string> { "--frames", "10", "--screenshot", shot, "--data-dir", data };
         if (remembered)
         {
-            new WindowPlacement(40, 30, width * 3, height * 2).Save(data, Velquor.Desktop.GameStart.Files);
+            new WindowPlacement(40, 30, width * 3, height * 2).Save(data);
         }
         else
         {
