@@ -382,7 +382,7 @@ public class EngineHost : IDisposable
         }
 
         OpenLogFile(options);
-        Log.Error($"the data folder {options.DataFolder} was removed while the game ran: it is made again");
+        Log.Warning($"the data folder {options.DataFolder} was removed while the game ran: it is made again");
         return true;
     }
 

@@ -12,7 +12,7 @@ public static class SavesXMLLogic
     public const string FileName = "save.velquor";
 
     /// <summary>Why a run goes on from what it last read or wrote when its file has gone.</summary>
-    private const string GoneLine = "the file was removed while the game ran; the game goes on from what it last read or wrote there and writes it again at the next save";
+    private const string GoneLine = "the save file was removed while the game ran; the game goes on from what it last read or wrote there and writes it again at the next save";
 
     /// <summary>The progress file in the run's persistent data folder.</summary>
     public static string path => GameServices.Run.App.PersistentDataPath + "/" + FileName;
@@ -135,7 +135,7 @@ public static class SavesXMLLogic
             {
                 if (state.FirstOfKind(GoneLine))
                 {
-                    run.Log.Error($"{MissingFileLine}: {GoneLine}");
+                    run.Log.Warning(GoneLine);
                 }
 
                 return new SavesValuesData(ProgressStreamReader.Read(last));
