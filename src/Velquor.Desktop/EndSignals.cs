@@ -26,7 +26,14 @@ public static class EndSignals
 
             foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
             {
-                Registrations.Add(PosixSignalRegistration.Create(signal, End));
+                try
+                {
+                    Registrations.Add(PosixSignalRegistration.Create(signal, End));
+                }
+                catch (PlatformNotSupportedException)
+                {
+                    // A system without that signal cannot send it either.
+                }
             }
         }
     }
