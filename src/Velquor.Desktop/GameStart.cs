@@ -39,7 +39,6 @@ public static class GameStart
     public static void Begin(EngineHost host, LaunchOptions launch, AutoplayRun? autoplay = null)
     {
         CrashLog.Watch(host.Log);
-        EndSignals.Watch(host);
 #if DEBUG
         // The tests make a run crash in its first frame, to find the crash in the log; a player's build has no such switch.
         if (Environment.GetEnvironmentVariable("VELQUOR_CRASH_TEST") is { Length: > 0 })

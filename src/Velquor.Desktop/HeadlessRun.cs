@@ -10,6 +10,7 @@ public static class HeadlessRun
     {
         using var host = new HeadlessHost(GameStart.HostOptions(launch, audio: null, autoplay, folderLock)) { FrameTime = launch.FrameTime(HeadlessHost.DefaultFrameTime) };
         GameStart.Begin(host, launch, autoplay);
+        EndSignals.Watch(host);
         try
         {
             for (var frame = 0; !host.App.QuitRequested && (launch.Frames is not { } limit || frame < limit); frame++)

@@ -55,6 +55,7 @@ public static class WindowRun
             // to the system. Not before: the driver's start-up, done once, is slower block by block.
             NativeHeap.MapLargeBlocks();
             GameStart.Begin(host, launch, autoplay);
+            EndSignals.Watch(host);
             host.RunFrame(launch.FrameTime(0f));
             return Loop(launch, host, audio, prepared);
         }

@@ -40,9 +40,10 @@ public sealed class RuntimeFileOpening : IFileOpening
     {
     }
 
-    public SafeFileHandle OpenForReading(string path) => File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+    /// <summary>Shared with writers too: a side file is read as it is, and the lock file while its holder has it open.</summary>
+    public SafeFileHandle OpenForReading(string path) => File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
 
-    public SafeFileHandle OpenSharedForReading(string path) => OpenForReading(path);
+    public SafeFileHandle OpenSharedForReading(string path) => File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
 
     /// <summary>
     /// Shared with readers, so that a second run can read what the holder noted in it, but with no

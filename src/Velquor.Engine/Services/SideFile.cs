@@ -72,7 +72,8 @@ public static class SideFile
     {
         var temporary = TemporaryPath(target);
         File.Delete(temporary);
-        return new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 1);
+        // Shared for deleting too: Windows renames an open file only when its opener allows that.
+        return new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete, bufferSize: 1);
     }
 
     /// <summary>A new, empty file in the file's place, open for writing from its start: for a log, written as it goes.</summary>
