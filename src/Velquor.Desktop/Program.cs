@@ -41,7 +41,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"velquor: the data folder cannot be used ({e.Message}); choose another with --data-dir or VELQUOR_DATA_DIR");
+            Console.Error.WriteLine($"velquor: the data folder cannot be used ({Quoted.Escaped(e.Message)}); choose another with --data-dir or VELQUOR_DATA_DIR");
             return CommandLine.UsageExitCode;
         }
 

@@ -10,24 +10,25 @@ public static class Quoted
     /// The text between single quotes, each control character written as an escape (\n, \t,
     /// \x1B): a newline cannot split the one line it stands in, nor an escape sequence reach the terminal.
     /// </summary>
-    public static string Text(string text)
+    public static string Text(string text) => "'" + Escaped(text) + "'";
+
+    /// <summary>The text with its control characters escaped, as <see cref="Text"/> gives it, unquoted: for a system's message that names a path.</summary>
+    public static string Escaped(string text)
     {
-        var quoted = new StringBuilder(text.Length + 2).Append('\'');
+        var escaped = new StringBuilder(text.Length);
         foreach (var c in text)
         {
-            quoted.Append(c switch
+            escaped.Append(c switch
             {
                 '\n' => @"\n",
                 '\r' => @"\r",
                 '\t' => @"\t",
-                '\\' => @"\\",
-                '\'' => @"\'",
                 _ when char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
                     => @"\x" + ((int)c).ToString("X2", CultureInfo.InvariantCulture),
                 _ => c.ToString(),
             });
         }
 
-        return quoted.Append('\'').ToString();
+        return escaped.ToString();
     }
 }

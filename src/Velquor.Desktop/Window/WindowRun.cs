@@ -136,7 +136,7 @@ public static class WindowRun
                         renderer.Textures.Settle();
                         if (Screenshot.Save(letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawScenes, path) is { } problem)
                         {
-                            Console.Error.WriteLine($"velquor: the screenshot could not be written to '{path}': {problem}");
+                            Console.Error.WriteLine($"velquor: the screenshot could not be written to {Quoted.Text(path)}: {Quoted.Escaped(problem)}");
                             return CommandLine.UsageExitCode;
                         }
                     }
