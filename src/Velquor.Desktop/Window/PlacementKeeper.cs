@@ -5,13 +5,14 @@ namespace Velquor.Desktop.Window;
 /// changing size, and at the end of the run, so that an end the game does not see coming (the
 /// machine switched off, a kill) forgets at most the last moment's move.
 /// </summary>
-public sealed class PlacementKeeper(string dataFolder, Func<bool> remakeFolder)
+/// <param name="remembered">The placement the file holds already, which needs no write.</param>
+public sealed class PlacementKeeper(string dataFolder, Func<bool> remakeFolder, WindowPlacement? remembered)
 {
     /// <summary>How long the window holds still before its place is saved.</summary>
     private const long SettleMilliseconds = 1000;
 
     private WindowPlacement? current;
-    private WindowPlacement? saved;
+    private WindowPlacement? saved = remembered;
     private long changedAt;
 
     /// <summary>Where the window is this frame.</summary>

@@ -87,11 +87,12 @@ public static class WindowRun
         }
 
         var dataFolder = host.App.PersistentDataPath;
+        var remembered = launch.WindowSize is null ? WindowPlacement.Load(dataFolder, host.Files, host.Log) : null;
         if (launch.WindowSize is { } asked)
         {
             KeepOnMonitor(asked);
         }
-        else if (!Restore(WindowPlacement.Load(dataFolder, host.Files, host.Log)))
+        else if (!Restore(remembered))
         {
             FitMonitor();
         }
@@ -111,7 +112,7 @@ public static class WindowRun
         using var renderer = new Renderer(font, host.Log);
         using var pointerButtons = new PointerButtonSource();
         var cursor = new PointerCursor();
-        var placement = new PlacementKeeper(dataFolder, host.App.RemakePersistentDataPath);
+        var placement = new PlacementKeeper(dataFolder, host.App.RemakePersistentDataPath, remembered);
         var letterbox = CurrentLetterbox(host);
         void DrawScenes() => renderer.Draw(host.Scenes, letterbox);
         var redraw = new Redraw { EveryFrame = launch.Frames is not null, Pictures = renderer.Textures };

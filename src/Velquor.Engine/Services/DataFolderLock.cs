@@ -96,6 +96,9 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             held = files.OpenLocked(Path.Combine(folder, FileName));
+
+            // What an earlier run noted there names nothing now.
+            RandomAccess.SetLength(held, 0);
             return true;
         }
         catch (FileHeldException)
