@@ -47,6 +47,20 @@ internal static unsafe partial class User32
     [return: MarshalAs(UnmanagedType.Bool)]
     public static partial bool SetForegroundWindow(WindowHandle window);
 
+    /// <summary>The next top-level window of that class and title after the one given (0: the first), or 0.</summary>
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf16)]
+    public static partial nint FindWindowExW(nint parent, nint after, string className, string title);
+
+    [LibraryImport(Library)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static partial bool ClientToScreen(WindowHandle window, ref Point point);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Point
+    {
+        public int X, Y;
+    }
+
     [StructLayout(LayoutKind.Sequential)]
     public struct Rect
     {

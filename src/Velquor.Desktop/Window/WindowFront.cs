@@ -14,6 +14,9 @@ public static unsafe class WindowFront
 {
     private const string X11Kind = "x11-process", WindowsKind = "win32";
 
+    /// <summary>The class the window library registers its windows under on Windows.</summary>
+    private const string WindowsClass = "GLFW30";
+
     /// <summary>How far a window moves aside from another run's, down and right, in pixels.</summary>
     private const int Aside = 40;
 
@@ -24,26 +27,17 @@ public static unsafe class WindowFront
         : null;
 
     /// <summary>
-    /// Where the window placed at that corner goes so that it lies on no other run's window's
-    /// corner: there, or moved aside as often as that takes. Only X11 tells the other windows.
+    /// Where the window placed at that corner goes so that its inside's corner lies on no other
+    /// run's: there, or moved aside as often as that takes. X11 and Windows tell the other windows.
     /// </summary>
-    public static (int X, int Y) ClearOfOthers(int x, int y)
+    public static (int X, int Y) ClearOfOthers(nint ownWindow, int x, int y)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return (x, y);
-        }
-
         try
         {
-            using var display = X11Display.Open();
-            if (display.IsInvalid)
-            {
-                return (x, y);
-            }
-
-            var others = X11Windows.OfTheGame(display).Where(w => w.Process != Environment.ProcessId).ToList();
-            while (others.Any(w => w.X == x && w.Y == y))
+            var others = OperatingSystem.IsWindows() ? OthersOnWindows(ownWindow)
+                : OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? OthersOnX11()
+                : [];
+            while (others.Contains((x, y)))
             {
                 (x, y) = (x + Aside, y + Aside);
             }
@@ -54,6 +48,28 @@ public static unsafe class WindowFront
         {
             return (x, y);
         }
+    }
+
+    private static List<(int, int)> OthersOnX11()
+    {
+        using var display = X11Display.Open();
+        return display.IsInvalid ? [] : [.. X11Windows.OfTheGame(display).Where(w => w.Process != Environment.ProcessId).Select(w => (w.X, w.Y))];
+    }
+
+    /// <summary>The inside corners of the other windows of the window library's class with the game's title.</summary>
+    private static List<(int, int)> OthersOnWindows(nint ownWindow)
+    {
+        var corners = new List<(int, int)>();
+        for (var window = User32.FindWindowExW(0, 0, WindowsClass, X11Windows.Title); window != 0; window = User32.FindWindowExW(0, window, WindowsClass, X11Windows.Title))
+        {
+            var corner = new User32.Point();
+            if (window != ownWindow && User32.ClientToScreen(new WindowHandle(window), ref corner))
+            {
+                corners.Add((corner.X, corner.Y));
+            }
+        }
+
+        return corners;
     }
 
     /// <summary>Brings the noted window to the front; false when the note names none this system can reach.</summary>

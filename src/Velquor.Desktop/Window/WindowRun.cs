@@ -98,7 +98,7 @@ public static class WindowRun
         }
 
         var placed = Raylib.GetWindowPosition();
-        if (WindowFront.ClearOfOthers((int)placed.X, (int)placed.Y) is var aside && aside != ((int)placed.X, (int)placed.Y))
+        if (WindowFront.ClearOfOthers(WindowHandle(), (int)placed.X, (int)placed.Y) is var aside && aside != ((int)placed.X, (int)placed.Y))
         {
             Raylib.SetWindowPosition(aside.X, aside.Y);
         }
