@@ -10,12 +10,22 @@ namespace Velquor.Desktop.Window;
 public static class Display
 {
     /// <summary>Why no window can open, or null when one can.</summary>
-    public static string? Missing() => Missing(out _);
+    public static string? Missing()
+    {
+        var reason = Missing(out _, out var connection);
+        connection?.Dispose();
+        return reason;
+    }
 
-    /// <summary>Why no window can open, or null when one can; then, on X11, the size of the display's screen.</summary>
-    public static string? Missing(out (int Width, int Height)? screen)
+    /// <summary>
+    /// Why no window can open, or null when one can; then, on X11, the size of the display's screen,
+    /// and the connection this check made, to be closed once the window library has its own: an X
+    /// server left with no client resets itself, and the window library's connection would wait for that.
+    /// </summary>
+    public static string? Missing(out (int Width, int Height)? screen, out IDisposable? connection)
     {
         screen = null;
+        connection = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
@@ -31,14 +41,16 @@ public static class Display
 
         try
         {
-            using var display = X11Display.Open();
+            var display = X11Display.Open();
             if (display.IsInvalid)
             {
+                display.Dispose();
                 return $"the X display {Quoted.Text(name)} cannot be opened";
             }
 
             var number = X11.XDefaultScreen(display);
             screen = (X11.XDisplayWidth(display, number), X11.XDisplayHeight(display, number));
+            connection = display;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -21,7 +21,7 @@ public static class WindowRun
     public static int Run(LaunchOptions launch, AutoplayRun autoplay, DataFolderLock folderLock)
     {
         using var audio = new RaylibAudio(quietLibrary: !launch.Verbose);
-        var missing = Display.Missing(out var screen);
+        var missing = Display.Missing(out var screen, out var checkedDisplay);
 
         // A start that cannot open its window says why in one line on the console and in the log.
         var options = GameStart.HostOptions(launch, audio, autoplay, folderLock);
@@ -44,6 +44,7 @@ public static class WindowRun
         // its file is read and written, where every frame runs.
         var prepared = WindowPreparation.Start();
         Raylib.InitWindow(Math.Min(width, mostWidth), Math.Min(height, mostHeight), "Velquor");
+        checkedDisplay?.Dispose();
         try
         {
             if (!Raylib.IsWindowReady())
