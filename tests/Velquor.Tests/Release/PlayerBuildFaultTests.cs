@@ -282,6 +282,47 @@ public sealed partial class ReleaseArchiveTests
         }
     }
 
+    [Theory]
+    [InlineData("unknown option '--a\\nb\\x1B[2J'", "--a\nb\u001b[2J")]
+    [InlineData("--scene takes a scene from 0 to 3, not '4'", "--scene", "4")]
+    [InlineData("--window takes a size of at least 180x180, not '50x50'", "--window", "50x50")]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_bad_command_line_gets_one_line_with_its_argument_escaped_and_exit_2(string reason, params string[] args)
+    {
+        var (code, output, errors) = RunWithoutDotnet(Player, null, args);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Equal($"velquor: {reason} (velquor --help lists the options)", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    /// <summary>With no sound server, ALSA writes dozens of its own lines as the sound device is looked for: they go to the log, and to the console only when asked.</summary>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void The_sound_librarys_own_lines_go_to_the_log_not_the_console_unless_verbose(bool verbose)
+    {
+        display.Require();
+        Skip.If(Directory.Exists("/dev/snd"), "this machine has a sound card, so ALSA finds a device and says nothing");
+        Skip.IfNot(new[] { "/lib/x86_64-linux-gnu/libasound.so.2", "/usr/lib/x86_64-linux-gnu/libasound.so.2" }.Any(File.Exists), "ALSA's library is not installed, so nothing looks for a sound card");
+        var data = NewFolder("sound-lines");
+        try
+        {
+            string[] args = ["--frames", "30", "--data-dir", data, .. verbose ? ["--verbose"] : Array.Empty<string>()];
+            var (code, output, errors) = Finish(StartWithoutDotnet(Player, new() { ["DISPLAY"] = display.Name, ["PULSE_SERVER"] = "unix:/nonexistent/pulse" }, args), Player);
+
+            Assert.True(code == 0, output + errors);
+            var console = (output + errors).Split('\n').Count(l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
+            var logged = File.ReadLines(Path.Combine(data, "velquor.log")).Count(l => l.StartsWith("sound library: ALSA lib", StringComparison.Ordinal));
+            Assert.True(verbose ? console > 0 && logged == 0 : console == 0 && logged > 0, $"{console} ALSA lines on the console, {logged} in the log");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static WindowPlacement? Placement(string data)
     {
         try
