@@ -14,10 +14,12 @@ public static class GameStart
     public static IFileOpening Files { get; } = OperatingSystem.IsWindows() ? RuntimeFileOpening.Instance : new Native.UnixFileOpening();
 
     /// <param name="autoplay">The run's bot, whose console counts the log's error lines; none for a person's run.</param>
-    public static HostOptions HostOptions(LaunchOptions launch, IAudioOutput? audio, AutoplayRun? autoplay = null)
+    /// <param name="folderLock">The data folder's lock, taken by the start; the host takes one itself when none is given.</param>
+    public static HostOptions HostOptions(LaunchOptions launch, IAudioOutput? audio, AutoplayRun? autoplay = null, DataFolderLock? folderLock = null)
     {
         return new()
         {
+            FolderLock = folderLock,
             DataFolder = DataFolder.Resolve(launch.DataDir, AppNames.DataFolder),
             ContentRoot = Path.Combine(ContentFolder, "Resources"),
             CanvasSize = launch.WindowSize is var (width, height) ? VelquorScenes.CanvasFor(width, height) : VelquorScenes.CanvasSize,
@@ -33,9 +35,8 @@ public static class GameStart
         };
     }
 
-    /// <summary>Registers the scenes, sets the language and level asked for, and loads the first scene.
-    /// False when no scene has that build index.</summary>
-    public static bool Begin(EngineHost host, LaunchOptions launch, AutoplayRun? autoplay = null)
+    /// <summary>Registers the scenes, sets the language and level asked for, and loads the first scene.</summary>
+    public static void Begin(EngineHost host, LaunchOptions launch, AutoplayRun? autoplay = null)
     {
         CrashLog.Watch(host.Log);
 #if DEBUG
@@ -47,12 +48,6 @@ public static class GameStart
 #endif
         GameServices.Begin(host, new Ads.HouseAdNetwork(host, launch.AdsFill));
         FontSampleScene.Register(host);
-        if (!host.Scenes.Has(launch.Scene))
-        {
-            Console.Error.WriteLine($"velquor: no scene with build index {launch.Scene}");
-            return false;
-        }
-
         if (launch.Language is { } language)
         {
             Translation.languageindex = language;
@@ -67,7 +62,6 @@ public static class GameStart
         host.Log.Capture = false;
         host.Start(launch.Scene);
         autoplay?.Attach(host);
-        return true;
     }
 
     /// <summary>

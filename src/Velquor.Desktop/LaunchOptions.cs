@@ -5,6 +5,9 @@ public sealed record LaunchOptions
 {
     public const int MostTimeScale = 20;
 
+    /// <summary>The build index of the game scene, the last of the four: 0 language, 1 menu, 2 level grid, 3 game.</summary>
+    public const int LastScene = 3;
+
     /// <summary>The highest level index the command line takes: far past any content, and its number shown from 1 cannot overflow.</summary>
     public const int MostLevel = 9999;
 

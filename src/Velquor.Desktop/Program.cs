@@ -1,5 +1,6 @@
 using Velquor.Autoplay;
 using Velquor.Desktop.Window;
+using Velquor.Engine;
 
 namespace Velquor.Desktop;
 
@@ -27,37 +28,48 @@ public static class Program
             return 0;
         }
 
+        if (InstallCheck.Problem(AppContext.BaseDirectory) is { } damage)
+        {
+            Console.Error.WriteLine($"velquor: {damage}");
+            return InstallCheck.ExitCode;
+        }
+
+        string dataDir;
         try
         {
-            launch = launch with { DataDir = Engine.DataFolder.Resolve(launch.DataDir, AppNames.DataFolder) };
+            dataDir = Engine.DataFolder.Resolve(launch.DataDir, AppNames.DataFolder);
+            launch = launch with { DataDir = dataDir };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"velquor: the data folder cannot be used ({e.Message}); choose another with --data-dir or VELQUOR_DATA_DIR");
+            Console.Error.WriteLine($"velquor: the data folder cannot be used ({Quoted.Escaped(e.Message)}); choose another with --data-dir or VELQUOR_DATA_DIR");
             return CommandLine.UsageExitCode;
         }
 
-        var autoplay = new AutoplayRun(launch.Autoplay, launch.Language, launch.Seed ?? 1, launch.DataDir);
+        // One run on a data folder: claimed before anything there is read or written.
+        var folderLock = DataFolderLock.Take(dataDir, GameStart.Files);
+        if (!folderLock.Owned)
+        {
+            folderLock.Dispose();
+            return SecondStart.HandOver(dataDir);
+        }
+
+        var autoplay = new AutoplayRun(launch.Autoplay, launch.Language, launch.Seed ?? 1, dataDir);
         if (launch.Headless)
         {
-            return HeadlessRun.Run(launch, autoplay);
+            return HeadlessRun.Run(launch, autoplay, folderLock);
         }
 
         if (launch.Screenshot is { } shot && Screenshot.Unwritable(shot) is { } problem)
         {
+            folderLock.Dispose();
             Console.Error.WriteLine($"velquor: {problem}");
             return CommandLine.UsageExitCode;
         }
 
-        if (Display.Missing() is { } reason)
-        {
-            Console.Error.WriteLine($"velquor: {reason}; run with --headless to play without a window");
-            return 1;
-        }
-
         try
         {
-            return autoplay.Finish(WindowRun.Run(launch, autoplay));
+            return autoplay.Finish(WindowRun.Run(launch, autoplay, folderLock));
         }
         catch (Exception e) when (CrashLog.Write(e) || autoplay.Crashed(e))
         {

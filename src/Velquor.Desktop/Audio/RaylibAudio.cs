@@ -11,8 +11,15 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     private const long MaxSoundBytes = 16 << 20;
 
     private readonly Dictionary<string, Raylib_cs.Sound?> sounds = [];
+    private readonly bool quietLibrary;
     private GameLog? log;
     private bool ready;
+
+    /// <param name="quietLibrary">Whether the sound library's own lines go to the log alone, not the console.</param>
+    public RaylibAudio(bool quietLibrary)
+    {
+        this.quietLibrary = quietLibrary;
+    }
 
     /// <summary>Opens the sound device, or says once in the log that there is none.</summary>
     public void Open(GameLog gameLog)
@@ -20,7 +27,15 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         log = gameLog;
         if (SoundDevice.Present())
         {
-            Raylib.InitAudioDevice();
+            if (quietLibrary)
+            {
+                LibraryLines.IntoLog(gameLog, Raylib.InitAudioDevice);
+            }
+            else
+            {
+                Raylib.InitAudioDevice();
+            }
+
             ready = Raylib.IsAudioDeviceReady();
         }
 

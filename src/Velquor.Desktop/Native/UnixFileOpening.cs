@@ -7,24 +7,64 @@ namespace Velquor.Desktop.Native;
 /// <summary>
 /// Opens files on Linux and macOS without waiting: the runtime's open of a named pipe blocks
 /// until its other end opens, so a pipe planted where the game keeps a file would stall the start.
-/// A missing file to write is made by the runtime, which needs no wait for a file it creates.
 /// </summary>
 internal sealed class UnixFileOpening : IFileOpening
 {
     private static readonly int ReadOnly = Libc.O_RDONLY | Libc.O_NONBLOCK | Libc.O_CLOEXEC;
-    private static readonly int WriteOnly = Libc.O_WRONLY | Libc.O_NONBLOCK | Libc.O_CLOEXEC;
+    private static readonly int LockOpen = Libc.O_RDWR | Libc.O_NOFOLLOW | Libc.O_NONBLOCK | Libc.O_CLOEXEC;
 
     public SafeFileHandle OpenForReading(string path) => Open(path, ReadOnly);
 
-    public SafeFileHandle OpenForWriting(string path)
+    /// <summary>
+    /// An existing lock file is opened with no-follow; a link there is removed and a missing file
+    /// made by the runtime exclusively, which follows no link either. The lock is flock's, which
+    /// another process is refused without waiting while this one holds the file open.
+    /// </summary>
+    public SafeFileHandle OpenLocked(string path)
     {
-        try
+        var handle = OpenLockFile(path);
+        if (Libc.flock(handle, Libc.LOCK_EX | Libc.LOCK_NB) != 0)
         {
-            return Open(path, WriteOnly);
+            var errno = Marshal.GetLastPInvokeError();
+            handle.Dispose();
+            throw errno is Libc.EAGAIN_LINUX or Libc.EAGAIN_MAC
+                ? new FileHeldException($"{path} is held by another process")
+                : new IOException($"{path} not locked (errno {errno})");
         }
-        catch (FileNotFoundException)
+
+        return handle;
+    }
+
+    private static SafeFileHandle OpenLockFile(string path)
+    {
+        for (var attempt = 0; ; attempt++)
         {
-            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            var fd = Libc.open(path, LockOpen);
+            if (fd >= 0)
+            {
+                return new SafeFileHandle(fd, ownsHandle: true);
+            }
+
+            var errno = Marshal.GetLastPInvokeError();
+            if (errno == Libc.ELOOP && attempt < 2)
+            {
+                File.Delete(path);
+                continue;
+            }
+
+            if (errno != Libc.ENOENT || attempt >= 2)
+            {
+                throw errno == Libc.EACCES ? new UnauthorizedAccessException($"{path} may not be opened") : new IOException($"{path} not opened (errno {errno})");
+            }
+
+            try
+            {
+                return File.OpenHandle(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite);
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                // Another run made it in between: open the one it made.
+            }
         }
     }
 

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Velquor.Desktop.Native;
 
-/// <summary>The Windows calls that put the game's own window procedure in front of the window layer's, and find the work area of the window's monitor.</summary>
+/// <summary>The Windows calls that put the game's own window procedure in front of the window layer's, find the work area of the window's monitor, and bring a window to the front.</summary>
 internal static unsafe partial class User32
 {
     private const string Library = "user32.dll";
@@ -39,6 +39,35 @@ internal static unsafe partial class User32
     [LibraryImport(Library)]
     [return: MarshalAs(UnmanagedType.Bool)]
     public static partial bool GetMonitorInfoW(nint monitor, ref MonitorInfo info);
+
+    /// <summary>For <see cref="ShowWindow"/>: a window made small or large is shown as it was before.</summary>
+    public const int SW_RESTORE = 9;
+
+    [LibraryImport(Library)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static partial bool IsIconic(WindowHandle window);
+
+    [LibraryImport(Library)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static partial bool ShowWindow(WindowHandle window, int command);
+
+    [LibraryImport(Library)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static partial bool SetForegroundWindow(WindowHandle window);
+
+    /// <summary>The next top-level window of that class and title after the one given (0: the first), or 0.</summary>
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf16)]
+    public static partial nint FindWindowExW(nint parent, nint after, string className, string title);
+
+    [LibraryImport(Library)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static partial bool ClientToScreen(WindowHandle window, ref Point point);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Point
+    {
+        public int X, Y;
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     public struct Rect

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Velquor.Desktop.Native;
 
-/// <summary>The X11 client library and its input extension, as far as the game reads raw pointer buttons and the desktop's work area.</summary>
+/// <summary>The X11 client library and its input extension, as far as the game reads raw pointer buttons and the desktop's work area, and finds and raises windows.</summary>
 internal static unsafe partial class X11
 {
     private const string Xlib = "libX11.so.6";
@@ -80,6 +80,46 @@ internal static unsafe partial class X11
 
     [LibraryImport(Xlib)]
     public static partial int XQueryPointer(X11Display display, nint window, out nint root, out nint child, out int rootX, out int rootY, out int windowX, out int windowY, out uint buttons);
+
+    [LibraryImport(Xlib)]
+    public static partial int XQueryTree(X11Display display, nint window, out nint root, out nint parent, out nint children, out uint count);
+
+    [LibraryImport(Xlib)]
+    public static partial int XTranslateCoordinates(X11Display display, nint source, nint destination, int x, int y, out int destinationX, out int destinationY, out nint child);
+
+    [LibraryImport(Xlib)]
+    public static partial int XFetchName(X11Display display, nint window, out nint name);
+
+    [LibraryImport(Xlib)]
+    public static partial int XDefaultScreen(X11Display display);
+
+    [LibraryImport(Xlib)]
+    public static partial int XDisplayWidth(X11Display display, int screen);
+
+    [LibraryImport(Xlib)]
+    public static partial int XDisplayHeight(X11Display display, int screen);
+
+    /// <summary>The event masks a client message to the root window is sent with, for the window manager to hear it.</summary>
+    public const nint SubstructureNotifyMask = 1 << 19;
+    public const nint SubstructureRedirectMask = 1 << 20;
+
+    public const int ClientMessage = 33;
+
+    // XClientMessageEvent, as the 64-bit library lays it out: byte offsets.
+    public const int ClientWindow = 32;
+    public const int ClientMessageType = 40;
+    public const int ClientFormat = 48;
+    public const int ClientData = 56;
+
+    [LibraryImport(Xlib)]
+    public static partial int XSendEvent(X11Display display, nint window, int propagate, nint eventMask, byte* xevent);
+
+    [LibraryImport(Xlib)]
+    public static partial int XMapRaised(X11Display display, nint window);
+
+    /// <summary>Sets the handler of the server's error replies; without one, Xlib ends the process at the first.</summary>
+    [LibraryImport(Xlib)]
+    public static partial nint XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
 
     [LibraryImport(XInput)]
     public static partial int XIQueryVersion(X11Display display, ref int major, ref int minor);

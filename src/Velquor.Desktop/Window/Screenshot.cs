@@ -17,7 +17,7 @@ public static unsafe class Screenshot
     {
         if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
         {
-            return $"the screenshot is a PNG: its path must end in .png, not '{path}'";
+            return $"the screenshot is a PNG: its path must end in .png, not {Quoted.Text(path)}";
         }
 
         try
@@ -38,7 +38,7 @@ public static unsafe class Screenshot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"the screenshot cannot be written to '{path}': {e.Message}";
+            return $"the screenshot cannot be written to {Quoted.Text(path)}: {Quoted.Escaped(e.Message)}";
         }
     }
 

@@ -14,6 +14,12 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
 {
     public const string FileName = "window.json";
 
+    /// <summary>The smallest window the game opens or lets the player make, in pixels a side.</summary>
+    public const int Smallest = 180;
+
+    /// <summary>The largest window the game opens at first, in pixels a side, before it is cut to its monitor: the window library fails on larger ones.</summary>
+    public const int Largest = 16384;
+
     public static string PathIn(string dataFolder) => System.IO.Path.Combine(dataFolder, FileName);
 
     /// <summary>The written placement is some sixty bytes; a file far larger is no placement of the game's.</summary>
@@ -40,7 +46,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         try
         {
             var placement = Parse(json);
-            return placement is { Width: >= 180 and <= 16384, Height: >= 180 and <= 16384 } ? placement : null;
+            return placement is { Width: >= Smallest and <= Largest, Height: >= Smallest and <= Largest } ? placement : null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
@@ -49,12 +55,26 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         }
     }
 
-    /// <summary>Writes the file; a folder that cannot be written, or a pipe in the file's place, costs only the remembered placement.</summary>
-    public bool Save(string dataFolder, IFileOpening files)
+    /// <summary>
+    /// Writes the file as a new one renamed into place, so a link there is replaced, not followed;
+    /// a data folder removed while the game ran is made again first. A folder that cannot be
+    /// written costs only the remembered placement.
+    /// </summary>
+    /// <param name="remakeFolder">Makes the data folder again; whether that was done.</param>
+    public bool Save(string dataFolder, Func<bool>? remakeFolder = null)
     {
+        var path = PathIn(dataFolder);
         try
         {
-            SideFile.Write(files, PathIn(dataFolder), ToJson());
+            try
+            {
+                SideFile.Write(path, ToJson());
+            }
+            catch (DirectoryNotFoundException) when (remakeFolder?.Invoke() == true)
+            {
+                SideFile.Write(path, ToJson());
+            }
+
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -15,31 +15,50 @@ public static class WindowRun
     /// <summary>The largest share of the monitor's work area the window takes when it opens.</summary>
     private const float MonitorShare = 0.85f;
 
-    public static int Run(LaunchOptions launch, AutoplayRun autoplay)
+    /// <summary>What a start whose window cannot open ends with.</summary>
+    public const int NoWindowExitCode = 1;
+
+    public static int Run(LaunchOptions launch, AutoplayRun autoplay, DataFolderLock folderLock)
     {
+        using var audio = new RaylibAudio(quietLibrary: !launch.Verbose);
+        var missing = Display.Missing(out var screen, out var checkedDisplay);
+
+        // A start that cannot open its window says why in one line on the console and in the log.
+        var options = GameStart.HostOptions(launch, audio, autoplay, folderLock);
+        using var host = new EngineHost(missing is null ? options : options with { Console = null });
+        if (missing is not null)
+        {
+            return NoWindow(host, missing);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var initial = launch.WindowSize ?? (405, 720);
-        using var audio = new RaylibAudio();
+
+        // The window library fails on a window far past any screen: it opens within the screen
+        // and the largest size, and a size asked past its monitor is cut to it once it is up.
+        var (width, height) = launch.WindowSize ?? (405, 720);
+        var (mostWidth, mostHeight) = screen is ({ } w and > 0, { } h and > 0) ? (Math.Min(w, WindowPlacement.Largest), Math.Min(h, WindowPlacement.Largest)) : (WindowPlacement.Largest, WindowPlacement.Largest);
 
         // Opening the window takes a while; what needs no window is made meanwhile. The game
         // itself starts on this thread once the window is up, so that its components start, and
         // its file is read and written, where every frame runs.
         var prepared = WindowPreparation.Start();
-        Raylib.InitWindow(initial.Width, initial.Height, "Velquor");
+        Raylib.InitWindow(Math.Min(width, mostWidth), Math.Min(height, mostHeight), "Velquor");
+        checkedDisplay?.Dispose();
         try
         {
             if (!Raylib.IsWindowReady())
             {
-                Console.Error.WriteLine("velquor: the window did not open; run with --headless to play without a window");
-                return 1;
+                return NoWindow(host, "the window did not open");
             }
 
             // From here on a large block gets pages of its own, so that textures let go of return
             // to the system. Not before: the driver's start-up, done once, is slower block by block.
             NativeHeap.MapLargeBlocks();
-            using var host = FirstFrame(launch, audio, autoplay);
-            return host is null ? CommandLine.UsageExitCode : Loop(launch, host, audio, prepared);
+            GameStart.Begin(host, launch, autoplay);
+            EndSignals.Watch(host);
+            host.RunFrame(launch.FrameTime(0f));
+            return Loop(launch, host, audio, prepared);
         }
         finally
         {
@@ -47,37 +66,47 @@ public static class WindowRun
         }
     }
 
-    /// <summary>The host with its first scene loaded and one frame run, or null when no scene has the index asked for.</summary>
-    private static EngineHost? FirstFrame(LaunchOptions launch, RaylibAudio audio, AutoplayRun autoplay)
+    private static int NoWindow(EngineHost host, string reason)
     {
-        var host = new EngineHost(GameStart.HostOptions(launch, audio, autoplay));
-        if (!GameStart.Begin(host, launch, autoplay))
+        var line = $"{reason}; run with --headless to play without a window";
+        host.Log.Error(line);
+        if (!host.Log.WritesConsole)
         {
-            host.Dispose();
-            return null;
+            Console.Error.WriteLine($"velquor: {line}");
         }
 
-        host.RunFrame(launch.FrameTime(0f));
-        return host;
+        return NoWindowExitCode;
     }
 
     private static int Loop(LaunchOptions launch, EngineHost host, RaylibAudio audio, WindowPreparation prepared)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 180);
+        Raylib.SetWindowMinSize(WindowPlacement.Smallest, WindowPlacement.Smallest);
         if (launch.Frames is null)
         {
             Raylib.SetTargetFPS(Redraw.FramesPerSecond);
         }
 
         var dataFolder = host.App.PersistentDataPath;
+        var remembered = launch.WindowSize is null ? WindowPlacement.Load(dataFolder, host.Files, host.Log) : null;
         if (launch.WindowSize is { } asked)
         {
             KeepOnMonitor(asked);
         }
-        else if (!Restore(WindowPlacement.Load(dataFolder, host.Files, host.Log)))
+        else if (!Restore(remembered))
         {
             FitMonitor();
+        }
+
+        var placed = Raylib.GetWindowPosition();
+        if (WindowFront.ClearOfOthers(WindowHandle(), (int)placed.X, (int)placed.Y) is var aside && aside != ((int)placed.X, (int)placed.Y))
+        {
+            Raylib.SetWindowPosition(aside.X, aside.Y);
+        }
+
+        if (WindowFront.Note(WindowHandle()) is { } note)
+        {
+            host.NoteInFolderLock(note);
         }
 
         using var font = FontAtlas.Finish(prepared.Font, host.Log);
@@ -89,7 +118,7 @@ public static class WindowRun
 
         using var pointerButtons = new PointerButtonSource(host.Log);
         var cursor = new PointerCursor();
-        WindowPlacement? placement = null;
+        var placement = new PlacementKeeper(dataFolder, host.App.RemakePersistentDataPath, remembered);
         var letterbox = CurrentLetterbox(host);
         void DrawScenes() => renderer.Draw(host.Layers, letterbox);
         var redraw = new Redraw { EveryFrame = launch.Frames is not null, Pictures = renderer.Textures };
@@ -103,7 +132,7 @@ public static class WindowRun
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
                 {
                     var position = Raylib.GetWindowPosition();
-                    placement = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    placement.Seen(new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 }
 
                 if (frame == launch.Frames)
@@ -114,7 +143,7 @@ public static class WindowRun
                         renderer.Textures.Settle();
                         if (Screenshot.Save(letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawScenes, path) is { } problem)
                         {
-                            Console.Error.WriteLine($"velquor: the screenshot could not be written to '{path}': {problem}");
+                            Console.Error.WriteLine($"velquor: the screenshot could not be written to {Quoted.Text(path)}: {Quoted.Escaped(problem)}");
                             return CommandLine.UsageExitCode;
                         }
                     }
@@ -148,7 +177,7 @@ public static class WindowRun
         }
         finally
         {
-            placement?.Save(dataFolder, host.Files);
+            placement.SaveNow();
         }
 
         return 0;
@@ -215,6 +244,8 @@ public static class WindowRun
         Raylib.SetWindowSize(first.Width, first.Height);
         Raylib.SetWindowPosition(first.X, first.Y);
     }
+
+    private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
 
     private static void SetCentred(int monitor, int width, int height)
     {

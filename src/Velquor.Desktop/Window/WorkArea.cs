@@ -57,7 +57,7 @@ public static unsafe class WorkArea
         return ((int)areas[at], (int)areas[at + 1], (int)areas[at + 2], (int)areas[at + 3]);
     }
 
-    private static long[]? Cardinals(X11Display display, nint window, string name)
+    internal static long[]? Cardinals(X11Display display, nint window, string name)
     {
         var property = X11.XInternAtom(display, name, onlyIfExists: 1);
         if (property == 0

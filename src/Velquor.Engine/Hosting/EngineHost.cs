@@ -25,13 +25,13 @@ public class EngineHost : IDisposable
         ShownSize = options.CanvasSize;
         Files = options.Files ?? RuntimeFileOpening.Instance;
         Log = new GameLog(options.Console, options.Verbose);
-        folderLock = DataFolderLock.Take(options.DataFolder);
+        folderLock = options.FolderLock ?? DataFolderLock.Take(options.DataFolder, Files);
         var owned = folderLock.Owned;
 
         // The other run's log file is left alone too.
-        if (owned && options.LogFileName is { } logFile)
+        if (owned)
         {
-            Log.OpenFile(Path.Combine(options.DataFolder, logFile), Files);
+            OpenLogFile(options);
         }
 
         if (options.Version.Length > 0)
@@ -41,13 +41,14 @@ public class EngineHost : IDisposable
 
         if (!owned)
         {
-            Log.Error($"another run of the game is using the data folder {options.DataFolder}; this run saves nothing until it has ended");
+            Log.Error($"another run of the game is using the data folder {options.DataFolder}; this run saves nothing");
         }
 
         App = new AppServices(
             Log,
             options.DataFolder,
             () => folderLock.Owned,
+            () => RemakeDataFolder(options),
             options.ProjectFolder ?? Path.GetDirectoryName(Path.GetFullPath(options.ContentRoot)) ?? options.ContentRoot,
             options.OpenAddress ?? (_ => { }))
         {
@@ -65,6 +66,9 @@ public class EngineHost : IDisposable
 
     /// <summary>The size of every scene's canvas, in canvas units.</summary>
     public Vector2 CanvasSize { get; private set; }
+
+    /// <summary>Notes a short text in the data folder's lock, for a second run on the folder to read.</summary>
+    public void NoteInFolderLock(string text) => folderLock.Note(text);
 
     /// <summary>
     /// How much the window shows around the canvas, centred on it, in canvas units: the canvas
@@ -222,6 +226,36 @@ public class EngineHost : IDisposable
         }
 
         return live;
+    }
+
+    private void OpenLogFile(HostOptions options)
+    {
+        if (options.LogFileName is { } logFile)
+        {
+            Log.OpenFile(Path.Combine(options.DataFolder, logFile));
+        }
+    }
+
+    private bool RemakeDataFolder(HostOptions options)
+    {
+        try
+        {
+            Directory.CreateDirectory(options.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        if (!folderLock.Renew())
+        {
+            Log.Error($"the data folder {options.DataFolder} was removed, and another run of the game has made it again: this run saves nothing");
+            return false;
+        }
+
+        OpenLogFile(options);
+        Log.Warning($"the data folder {options.DataFolder} was removed while the game ran: it is made again");
+        return true;
     }
 
     public virtual void Dispose()

@@ -33,6 +33,9 @@ public sealed record HostOptions
     /// <summary>How the files beside the save are opened; the runtime's own open when none is given.</summary>
     public IFileOpening? Files { get; init; }
 
+    /// <summary>The data folder's lock, when the caller has taken it already (the host then holds it, and lets it go as it ends); else the host takes it.</summary>
+    public DataFolderLock? FolderLock { get; init; }
+
     /// <summary>The application's name, before its version in the log's first line.</summary>
     public string AppName { get; init; } = "";
 

@@ -52,8 +52,6 @@ public sealed class SceneManager
     /// </summary>
     public void AddInterlude(Func<Scene, int, Func<bool>?> interlude) => interludes.Add(interlude);
 
-    public bool Has(int buildIndex) => builders.ContainsKey(buildIndex);
-
     /// <summary>Asks for the scene; it replaces the active one after the current frame.</summary>
     public void LoadScene(int buildIndex)
     {

@@ -6,13 +6,16 @@ public sealed class AppServices
     private readonly GameLog log;
     private readonly Action<Uri> launcher;
     private readonly Func<bool> ownsDataPath;
+    private readonly Func<bool> remakeDataPath;
 
     /// <param name="ownsDataPath">Whether this run holds the data folder now; asked each time.</param>
-    public AppServices(GameLog log, string persistentDataPath, Func<bool> ownsDataPath, string projectDataPath, Action<Uri> launcher)
+    /// <param name="remakeDataPath">Makes the data folder again when it has gone; whether this run holds the new one.</param>
+    public AppServices(GameLog log, string persistentDataPath, Func<bool> ownsDataPath, Func<bool> remakeDataPath, string projectDataPath, Action<Uri> launcher)
     {
         this.log = log;
         this.launcher = launcher;
         this.ownsDataPath = ownsDataPath;
+        this.remakeDataPath = remakeDataPath;
         PersistentDataPath = persistentDataPath;
         ProjectDataPath = projectDataPath;
     }
@@ -21,6 +24,12 @@ public sealed class AppServices
 
     /// <summary>False while another run of the game holds the data folder: this run must not write there until it has gone.</summary>
     public bool OwnsPersistentDataPath => ownsDataPath();
+
+    /// <summary>
+    /// Makes the data folder again after it was removed while the game ran, with its lock and a
+    /// new log file: false when that failed or another run has claimed the new folder.
+    /// </summary>
+    public bool RemakePersistentDataPath() => remakeDataPath();
 
     /// <summary>The application's version, empty when the host was given none.</summary>
     public string Version { get; init; } = "";

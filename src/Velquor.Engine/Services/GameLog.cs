@@ -24,19 +24,25 @@ public sealed class GameLog : IDisposable
         this.verbose = verbose;
     }
 
+    /// <summary>Whether lines reach a console besides the capture and the file.</summary>
+    public bool WritesConsole => console is not null;
+
     /// <summary>Every line written since the log was made, in order.</summary>
     public IReadOnlyList<LogLine> Lines => captured;
 
     /// <summary>Whether lines are kept for <see cref="Lines"/>; long runs switch it off.</summary>
     public bool Capture { get; set; } = true;
 
-    /// <summary>Starts a fresh log file; a file that cannot be opened, or is no regular file, leaves the log on standard error only.</summary>
-    public void OpenFile(string path, IFileOpening files)
+    /// <summary>
+    /// Starts a fresh log file, a new one in the old one's place: a link, pipe or device there is
+    /// replaced, never written through. One that cannot be made leaves the log on standard error only.
+    /// </summary>
+    public void OpenFile(string path)
     {
         try
         {
             file?.Dispose();
-            file = new StreamWriter(SideFile.Create(files, path)) { AutoFlush = true };
+            file = new StreamWriter(SideFile.Create(path)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

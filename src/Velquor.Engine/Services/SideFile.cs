@@ -7,6 +7,8 @@ namespace Velquor.Engine;
 /// the font, the content, the log) so that none of them can stall or swamp a run: each is opened
 /// without waiting, refused when it is no regular file, and read up to a limit before any buffer
 /// is made. A refusal is an <see cref="IOException"/> that says why, for the caller's one log line.
+/// A file is written as a new one renamed into its place: a link, a pipe or a device planted
+/// there is replaced, never written through.
 /// </summary>
 public static class SideFile
 {
@@ -58,28 +60,47 @@ public static class SideFile
         return head[..read];
     }
 
-    /// <summary>Opens the file for writing from its start, emptied; a pipe or a socket there is refused, not waited on.</summary>
-    public static FileStream Create(IFileOpening files, string path)
+    /// <summary>The name a new file is made under beside the one it replaces.</summary>
+    public static string TemporaryPath(string target) => target + ".tmp";
+
+    /// <summary>
+    /// A new, empty file at the temporary name beside the target, open for writing. Whatever stands
+    /// there (a stale file, a link) is removed, never followed, and the file is made exclusively,
+    /// which refuses a link that appears in between.
+    /// </summary>
+    public static FileStream CreateBeside(string target)
     {
-        var handle = files.OpenForWriting(path);
+        var temporary = TemporaryPath(target);
+        File.Delete(temporary);
+        // Shared for deleting too: Windows renames an open file only when its opener allows that.
+        return new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete, bufferSize: 1);
+    }
+
+    /// <summary>A new, empty file in the file's place, open for writing from its start: for a log, written as it goes.</summary>
+    public static FileStream Create(string path)
+    {
+        var stream = CreateBeside(path);
         try
         {
-            RegularLength(handle, path);
-            RandomAccess.SetLength(handle, 0);
-            return new FileStream(handle, FileAccess.Write, bufferSize: 0);
+            File.Move(TemporaryPath(path), path, overwrite: true);
+            return stream;
         }
         catch
         {
-            handle.Dispose();
+            stream.Dispose();
             throw;
         }
     }
 
-    /// <summary>Replaces the file's content with the bytes.</summary>
-    public static void Write(IFileOpening files, string path, ReadOnlySpan<byte> bytes)
+    /// <summary>Replaces the file with one holding the bytes; until the rename the old one stays whole.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = Create(files, path);
-        stream.Write(bytes);
+        using (var stream = CreateBeside(path))
+        {
+            stream.Write(bytes);
+        }
+
+        File.Move(TemporaryPath(path), path, overwrite: true);
     }
 
     /// <summary>The file's length; a pipe or a socket, which has none, is refused.</summary>

@@ -7,7 +7,7 @@ namespace Velquor.Game;
 /// <summary>How typed letters compare with tile labels: exactly, or with accents and marks set aside.</summary>
 public static class LetterMatch
 {
-    /// <summary>Upper-cased in the current culture, as the tiles are labelled.</summary>
+    /// <summary>Upper-cased as the tiles are labelled.</summary>
     public static string Typed(string text) => TextServices.Upper(text);
 
     /// <summary>The letters typed as two: ẞ as SS, and the ligatures of French (œuf typed oeuf) and of borrowed words.</summary>

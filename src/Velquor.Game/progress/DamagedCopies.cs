@@ -13,8 +13,15 @@ internal static class DamagedCopies
     /// <summary>Writes the copy and returns its path; the copies already there move one place down, the oldest drops.</summary>
     public static string Keep(string file, byte[] bytes) => Keep(file, newest => DurableFile.Replace(newest, bytes));
 
-    /// <summary>Copies a file too large to be read whole, the same way.</summary>
-    public static string KeepWhole(string file) => Keep(file, newest => File.Copy(file, newest, overwrite: true));
+    /// <summary>
+    /// Copies a file too large to be read whole, the same way: into a new file, so that a link
+    /// standing at the copy's name is replaced, never written through.
+    /// </summary>
+    public static string KeepWhole(string file) => Keep(file, newest =>
+    {
+        File.Delete(newest);
+        File.Copy(file, newest);
+    });
 
     private static string Keep(string file, Action<string> write)
     {

@@ -1,3 +1,5 @@
+using Velquor.Engine;
+
 namespace Velquor.Game;
 
 /// <summary>
@@ -11,18 +13,26 @@ internal static class DurableFile
 {
     private const int SharingRetries = 10;
 
-    public static string TemporaryPath(string target) => target + ".tmp";
+    public static string TemporaryPath(string target) => SideFile.TemporaryPath(target);
 
-    /// <summary>Replaces the file; the step hook, a test seam, is called after each step.</summary>
+    /// <summary>
+    /// Replaces the file; the step hook, a test seam, is called after each step. A data folder
+    /// removed while the game ran is made again, so that what the run holds is written there.
+    /// </summary>
     public static void Replace(string target, byte[] bytes, Action<DurableStep>? afterStep = null)
     {
         var temporary = TemporaryPath(target);
+        FileStream stream;
+        try
+        {
+            stream = SideFile.CreateBeside(target);
+        }
+        catch (DirectoryNotFoundException) when (GameServices.Run.App.RemakePersistentDataPath())
+        {
+            stream = SideFile.CreateBeside(target);
+        }
 
-        // Whatever stands at the temporary name (a stale file, a symbolic link planted there) is
-        // removed, never followed, and the file is made new: creating it exclusively refuses a
-        // link that appears in between.
-        File.Delete(temporary);
-        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+        using (stream)
         {
             stream.Write(bytes);
             afterStep?.Invoke(DurableStep.Written);

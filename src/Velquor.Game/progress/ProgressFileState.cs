@@ -27,6 +27,12 @@ internal sealed class ProgressFileState(TimeProvider time)
     /// </summary>
     public byte[]? Held { get; set; }
 
+    /// <summary>
+    /// The stream this run last read from the file or wrote to it: when the file (or its whole
+    /// folder) is removed while the game runs, the run goes on from it and the next save writes it again.
+    /// </summary>
+    public byte[]? Last { get; set; }
+
     /// <summary>Holds the stream a save could not write; a read tries it again a second later at the soonest.</summary>
     public void Hold(byte[] stream)
     {

@@ -11,6 +11,9 @@ public static class SavesXMLLogic
 
     public const string FileName = "save.velquor";
 
+    /// <summary>Why a run goes on from what it last read or wrote when its file has gone.</summary>
+    private const string GoneLine = "the save file was removed while the game ran; the game goes on from what it last read or wrote there and writes it again at the next save";
+
     /// <summary>The progress file in the run's persistent data folder.</summary>
     public static string path => Path.Combine(GameServices.Run.App.PersistentDataPath, FileName);
 
@@ -78,6 +81,7 @@ public static class SavesXMLLogic
             {
                 DurableFile.Replace(path, stream, run.AfterWriteStep);
                 state.Seen = true;
+                state.Last = stream;
             }
             catch (Exception e)
             {
@@ -127,6 +131,16 @@ public static class SavesXMLLogic
         if (!File.Exists(file))
         {
             state.Unreadable = false;
+            if (state.Seen && state.Last is { } last)
+            {
+                if (state.FirstOfKind(GoneLine))
+                {
+                    run.Log.Warning(GoneLine);
+                }
+
+                return new SavesValuesData(ProgressStreamReader.Read(last));
+            }
+
             if (state.Seen)
             {
                 run.Log.Error(MissingFileLine);
@@ -181,6 +195,8 @@ public static class SavesXMLLogic
             {
                 faults.Add($"{trailing} bytes after the end record ignored");
             }
+
+            state.Last = faults.Count == 0 ? bytes : ProgressStreamWriter.Write(new SavesValuesData(record));
 
             if (faults.Count > 0 && state.FirstTimeDamaged(bytes))
             {

@@ -19,7 +19,7 @@ public class AppServicesTests
     {
         var log = new GameLog();
         var launched = new List<Uri>();
-        var app = new AppServices(log, "data", () => true, "project", launched.Add);
+        var app = new AppServices(log, "data", () => true, () => false, "project", launched.Add);
 
         Assert.Equal(opens, app.OpenUrl(address));
 
@@ -36,7 +36,7 @@ public class AppServicesTests
     public void A_failing_launcher_is_logged_not_thrown()
     {
         var log = new GameLog();
-        var app = new AppServices(log, "data", () => true, "project", _ => throw new System.ComponentModel.Win32Exception("no browser"));
+        var app = new AppServices(log, "data", () => true, () => false, "project", _ => throw new System.ComponentModel.Win32Exception("no browser"));
 
         Assert.False(app.OpenUrl("https://example.com"));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("no browser"));

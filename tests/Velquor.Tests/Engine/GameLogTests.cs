@@ -35,36 +35,46 @@ public class GameLogTests
         Assert.Contains(scratch.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("log file not opened"));
     }
 
-    /// <summary>A pipe, or a link to a device, where the log file goes: refused at once, and the log goes on without a file.</summary>
+    /// <summary>A pipe, a link to a device or a link to someone's file where the log file goes: replaced by the log's own file at once, never waited on or written through.</summary>
     [SkippableTheory]
     [InlineData("fifo")]
     [InlineData("link to /dev/zero")]
-    public void A_log_file_that_is_no_regular_file_is_refused_without_waiting(string kind)
+    [InlineData("link to a file")]
+    public void What_stands_where_the_log_file_goes_is_replaced_never_written_through(string kind)
     {
         Skip.If(OperatingSystem.IsWindows(), "pipes and device links are made the Unix way here");
         var data = Directory.CreateTempSubdirectory("velquor-log-").FullName;
+        var elsewhere = Directory.CreateTempSubdirectory("velquor-log-target-").FullName;
         try
         {
             var path = System.IO.Path.Combine(data, "velquor.log");
-            if (kind == "fifo")
+            var target = System.IO.Path.Combine(elsewhere, "notes.txt");
+            File.WriteAllText(target, "the player's own file");
+            switch (kind)
             {
-                System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
-            }
-            else
-            {
-                File.CreateSymbolicLink(path, "/dev/zero");
+                case "fifo":
+                    System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+                    break;
+                case "link to /dev/zero":
+                    File.CreateSymbolicLink(path, "/dev/zero");
+                    break;
+                default:
+                    File.CreateSymbolicLink(path, target);
+                    break;
             }
 
             var log = new GameLog();
-            Assert.True(Task.Run(() => log.OpenFile(path, Desktop.GameStart.Files)).Wait(TimeSpan.FromSeconds(30)), "the log waited on its file");
+            Assert.True(Task.Run(() => log.OpenFile(path)).Wait(TimeSpan.FromSeconds(30)), "the log waited on its file");
             log.Debug("goes on");
-            Assert.Equal(LogLevel.Error, log.Lines[0].Level);
-            Assert.StartsWith("log file not opened", log.Lines[0].Text, StringComparison.Ordinal);
-            Assert.Equal("goes on", log.Lines[1].Text);
+            log.Dispose();
+            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.Equal(["goes on"], File.ReadAllLines(path));
+            Assert.Equal("the player's own file", File.ReadAllText(target));
         }
         finally
         {
             Directory.Delete(data, recursive: true);
+            Directory.Delete(elsewhere, recursive: true);
         }
     }
 }

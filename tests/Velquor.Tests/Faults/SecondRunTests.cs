@@ -4,11 +4,14 @@ using Velquor.Tests.Support;
 
 namespace Velquor.Tests.Faults;
 
-/// <summary>Two runs on one data folder: the second says so and saves nothing while the first runs, then saves what it played.</summary>
+/// <summary>
+/// Two runs on one data folder: the game's second start ends at once with one line; a second host
+/// in one process (the engine's own case) says so and never saves, so neither writes over the other.
+/// </summary>
 public class SecondRunTests
 {
     [Fact]
-    public void A_second_run_on_the_data_folder_saves_nothing_while_the_first_runs_then_saves_what_it_holds()
+    public void A_second_run_on_the_data_folder_never_writes_over_the_first_runs_progress()
     {
         var folder = Directory.CreateTempSubdirectory("velquor-second-").FullName;
         try
@@ -22,67 +25,26 @@ public class SecondRunTests
     }
 
     [Fact]
-    public void The_game_started_while_another_run_holds_the_folder_says_so_in_one_line_and_writes_nothing()
+    public void The_game_started_while_another_run_holds_the_folder_ends_with_one_line_and_touches_nothing_there()
     {
         var folder = Directory.CreateTempSubdirectory("velquor-second-").FullName;
         try
         {
+            File.WriteAllText(Path.Combine(folder, "velquor.log"), "the first run's log");
+
             // This process holds the folder as a first run of the game does.
-            using (var held = DataFolderLock.Take(folder))
+            using (var held = DataFolderLock.Take(folder, Velquor.Desktop.GameStart.Files))
             {
                 Assert.True(held.Owned);
                 var (code, errors) = Window.DesktopExecutable.Run(new Dictionary<string, string?>(), "--headless", "--frames", "5", "--data-dir", folder);
 
-                Assert.Equal(0, code);
-                Assert.Single(errors.Split('\n'), l => l.StartsWith("error: another run of the game is using the data folder", StringComparison.Ordinal));
+                Assert.Equal(1, code);
+                var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.StartsWith($"velquor: the game is already running on the data folder '{folder}'", line, StringComparison.Ordinal);
             }
 
-            Assert.Equal([DataFolderLock.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    [Fact]
-    public async Task A_game_waiting_on_the_folder_says_so_once_and_saves_its_play_once_the_first_run_has_gone()
-    {
-        var folder = Directory.CreateTempSubdirectory("velquor-second-").FullName;
-        try
-        {
-            var held = DataFolderLock.Take(folder);
-            Assert.True(held.Owned);
-            var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } dotnet ? dotnet : "dotnet")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            foreach (var arg in new[] { Window.DesktopExecutable.Path, "--headless", "--autoplay", "3", "--lang", "0", "--seed", "3", "--data-dir", folder })
-            {
-                start.ArgumentList.Add(arg);
-            }
-
-            using var game = System.Diagnostics.Process.Start(start)!;
-            var output = game.StandardOutput.ReadToEndAsync();
-            var errors = new List<string>();
-            while (await game.StandardError.ReadLineAsync() is { } line)
-            {
-                errors.Add(line);
-                if (line.Contains("another run of the game is using the data folder", StringComparison.Ordinal))
-                {
-                    // The first run ends while the second plays.
-                    held.Dispose();
-                }
-            }
-
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)));
-            Assert.StartsWith("autoplay: 3 levels,", await output);
-            Assert.Single(errors, l => l.Contains("another run", StringComparison.Ordinal));
-            Assert.True(errors.Count(l => l.Contains("progress not saved", StringComparison.Ordinal)) <= 1, string.Join('\n', errors));
-            var saved = Velquor.Game.Progress.Nrbf.ProgressStreamReader.Read(File.ReadAllBytes(Path.Combine(folder, SavesXMLLogic.FileName)));
-            Assert.Equal(3, saved.progress_ended_levels[0]);
+            Assert.Equal([DataFolderLock.FileName, "velquor.log"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.Equal("the first run's log", File.ReadAllText(Path.Combine(folder, "velquor.log")));
         }
         finally
         {
@@ -94,8 +56,7 @@ public class SecondRunTests
     {
         var first = new TestHost(dataFolder: folder);
         new SaveValue { coins = 300 }.ValueSave();
-        var clock = new ManualClock();
-        using (var second = new TestHost(dataFolder: folder, time: clock))
+        using (var second = new TestHost(dataFolder: folder))
         {
             Assert.False(second.Host.App.OwnsPersistentDataPath);
             Assert.Single(second.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("another run of the game is using the data folder", StringComparison.Ordinal));
@@ -108,18 +69,17 @@ public class SecondRunTests
             Assert.Equal(300, Progress.Records.FileCoins());
             Assert.Single(second.Host.Log.Lines, l => l.Text.StartsWith("progress not saved: another run", StringComparison.Ordinal));
 
-            // The first run ends: the second takes the folder at a later try and saves what it holds.
+            // The first run ends: the second still writes nothing, so what the first saved stays.
             first.Dispose();
-            clock.Advance(TimeSpan.FromSeconds(1));
-            Assert.Equal("400", new SaveValue().ShowCoins());
-            Assert.Equal(400, Progress.Records.FileCoins());
-            Assert.True(second.Host.App.OwnsPersistentDataPath);
+            record.PlusCoins(50);
+            Assert.Equal(300, Progress.Records.FileCoins());
+            Assert.False(second.Host.App.OwnsPersistentDataPath);
         }
 
-        // Once the second run has ended too, a new run owns the folder again.
+        // Once the second run has ended too, a new run owns the folder and goes on from the first's save.
         using var later = new TestHost(dataFolder: folder);
         Assert.True(later.Host.App.OwnsPersistentDataPath);
         new SaveValue().PlusCoins(50);
-        Assert.Equal(450, Progress.Records.FileCoins());
+        Assert.Equal(350, Progress.Records.FileCoins());
     }
 }

@@ -14,7 +14,7 @@ namespace Velquor.Tests.Release;
 /// The archives a player downloads: the Linux one unpacked and played on a machine that has no
 /// .NET for it, the Windows and macOS ones opened and checked for what their systems need.
 /// </summary>
-public sealed class ReleaseArchiveTests : IClassFixture<XvfbDisplay>
+public sealed partial class ReleaseArchiveTests : IClassFixture<XvfbDisplay>
 {
     private const int ArmCpu = 0x0100000C;
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
@@ -74,37 +74,22 @@ public sealed class ReleaseArchiveTests : IClassFixture<XvfbDisplay>
     }
 
     /// <summary>
-    /// The native build on damaged side files: a font padded far past its tables still draws, a
-    /// font or a log that is a pipe is refused, and a placement file of 17 MB or a link to
-    /// /dev/zero is refused unread; each start goes on in its window and ends as asked.
+    /// The native build on damaged side files: a placement file of 17 MB or a link to /dev/zero is
+    /// refused unread, and a log that is a pipe is replaced by the log's own file, never waited on;
+    /// each start goes on in its window and ends as asked. (A damaged font ends the start: the
+    /// install check names it.)
     /// </summary>
     [SkippableTheory]
-    [InlineData("font padded to 20 MB", null)]
-    [InlineData("font a pipe", "interface font not loaded")]
     [InlineData("window.json of 17 MB", "window placement not read")]
     [InlineData("window.json a link to /dev/zero", "window placement not read")]
-    [InlineData("velquor.log a pipe", "log file not opened")]
+    [InlineData("velquor.log a pipe", null)]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void The_linux_archive_starts_on_damaged_side_files(string damage, string? line)
     {
         display.Require();
         var root = Directory.CreateDirectory(Path.Combine(archives.Folder.FullName, "damaged-" + damage.Replace(' ', '-').Replace('/', '-'))).FullName;
         var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
-        var game = archives.LinuxGame;
-        if (damage.StartsWith("font", StringComparison.Ordinal))
-        {
-            // A copy of the game, so that the other tests play the archive as shipped.
-            game = Path.Combine(root, "game");
-            foreach (var file in Directory.EnumerateFiles(archives.LinuxGame, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(game, Path.GetRelativePath(archives.LinuxGame, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-
-            WindowScreenshotTests.DamageFont(Path.Combine(game, "content", "fonts", "DejaVuSans.ttf"), damage == "font a pipe" ? "fifo" : "20 MB");
-        }
-        else if (damage == "window.json of 17 MB")
+        if (damage == "window.json of 17 MB")
         {
             using var file = File.Create(Path.Combine(data, "window.json"));
             file.Write("{\"X\":10,\"Y\":20,\"Width\":450,\"Height\":800}"u8);
@@ -119,12 +104,13 @@ public sealed class ReleaseArchiveTests : IClassFixture<XvfbDisplay>
             Process.Start("mkfifo", [Path.Combine(data, "velquor.log")]).WaitForExit();
         }
 
-        var (code, output, errors) = RunWithoutDotnet(Path.Combine(game, "velquor"), display.Name, "--frames", "10", "--ads", "none", "--data-dir", data);
+        var (code, output, errors) = RunWithoutDotnet(Path.Combine(archives.LinuxGame, "velquor"), display.Name, "--frames", "10", "--ads", "none", "--data-dir", data);
 
         Assert.True(code == 0, $"exit code {code}: {output}{errors}");
         if (line is null)
         {
-            Assert.DoesNotContain("interface font not loaded", errors);
+            Assert.DoesNotContain("not opened", errors);
+            Assert.StartsWith("velquor ", File.ReadAllText(Path.Combine(data, "velquor.log")), StringComparison.Ordinal);
         }
         else
         {
@@ -210,7 +196,11 @@ public sealed class ReleaseArchiveTests : IClassFixture<XvfbDisplay>
     }
 
     /// <summary>Runs the program with a PATH that holds no dotnet and no variable that points at one, in a window on the X display when one is given.</summary>
-    private static (int ExitCode, string Output, string Errors) RunWithoutDotnet(string program, string? onDisplay, params string[] args)
+    private static (int ExitCode, string Output, string Errors) RunWithoutDotnet(string program, string? onDisplay, params string[] args) =>
+        Finish(StartWithoutDotnet(program, onDisplay is null ? [] : new() { ["DISPLAY"] = onDisplay }, args));
+
+    /// <summary>Starts the program as <see cref="RunWithoutDotnet"/> does, with those variables set (or, null, unset).</summary>
+    private static Process StartWithoutDotnet(string program, Dictionary<string, string?> environment, params string[] args)
     {
         var start = ProgramRun.Of(program, args);
         foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal)).ToArray())
@@ -219,11 +209,21 @@ public sealed class ReleaseArchiveTests : IClassFixture<XvfbDisplay>
         }
 
         start.Environment["PATH"] = Path.GetDirectoryName(program);
-        if (onDisplay is not null)
+        foreach (var (name, value) in environment)
         {
-            start.Environment["DISPLAY"] = onDisplay;
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
-        return ProgramRun.Run(start, Limit);
+        return Process.Start(start)!;
     }
+
+    /// <summary>Waits for the started program to end: its exit code, its output and its errors.</summary>
+    private static (int ExitCode, string Output, string Errors) Finish(Process process) => ProgramRun.Finish(process, Limit);
 }

@@ -44,7 +44,7 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
         wine.Require();
         var (code, output, errors) = wine.RunInConsole("velquor.exe --Ёж & velquor.exe --version");
         Assert.True(code == 0, output + errors);
-        Assert.Contains("velquor: unknown option --Ёж (velquor --help lists the options)", output);
+        Assert.Contains("velquor: unknown option '--Ёж' (velquor --help lists the options)", output);
         Assert.Contains($"velquor {AppVersion.Text}", output);
     }
 

@@ -27,27 +27,33 @@ public static class ProgramRun
     /// Starts it, does what the test does while it runs, and waits for its end within the limit.
     /// A step of the test that fails, or a run past the limit, ends the program with it.
     /// </summary>
-    public static (int ExitCode, string Output, string Errors) Run(ProcessStartInfo start, TimeSpan limit, Action? whileRunning = null)
+    public static (int ExitCode, string Output, string Errors) Run(ProcessStartInfo start, TimeSpan limit, Action? whileRunning = null) =>
+        Finish(Process.Start(start)!, limit, whileRunning);
+
+    /// <summary>As <see cref="Run"/>, for a program started from such a start that the test has already had running.</summary>
+    public static (int ExitCode, string Output, string Errors) Finish(Process process, TimeSpan limit, Action? whileRunning = null)
     {
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        try
+        using (process)
         {
-            whileRunning?.Invoke();
-        }
-        catch
-        {
-            process.Kill(entireProcessTree: true);
-            throw;
-        }
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            try
+            {
+                whileRunning?.Invoke();
+            }
+            catch
+            {
+                process.Kill(entireProcessTree: true);
+                throw;
+            }
 
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{start.FileName} {string.Join(' ', start.ArgumentList)} did not exit");
-        }
+            if (!process.WaitForExit(limit))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} did not exit");
+            }
 
-        return (process.ExitCode, output.Result, errors.Result);
+            return (process.ExitCode, output.Result, errors.Result);
+        }
     }
 }

@@ -12,6 +12,9 @@ public class CommandLineTests
         { ["--frames", "30", "--screenshot", "a.png"], new LaunchOptions { Frames = 30, Screenshot = "a.png" } },
         { ["--scene", "3", "--lang", "6", "--level", "0"], new LaunchOptions { Scene = 3, Language = 6, Level = 0 } },
         { ["--window", "960x540"], new LaunchOptions { WindowSize = (960, 540) } },
+        { ["--window", "180x180"], new LaunchOptions { WindowSize = (180, 180) } },
+        { ["--window", "2147483647x2147483647"], new LaunchOptions { WindowSize = (int.MaxValue, int.MaxValue) } },
+        { ["--scene", "100"], new LaunchOptions { Scene = 100 } },
         { ["--help"], new LaunchOptions { Help = true } },
         { ["--version"], new LaunchOptions { Version = true } },
         { ["--ads", "none"], new LaunchOptions { AdsFill = false } },
@@ -29,8 +32,11 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("unknown option --fast", "--fast")]
-    [InlineData("unknown option headless", "headless")]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unknown option 'headless'", "headless")]
+    [InlineData(@"unknown option '--a\nb\x1B[31m\t\x7F'", "--a\nb\u001b[31m\t\u007f")]
+    [InlineData(@"--lang takes a whole number from 0 to 6, not '1\r\n'", "--lang", "1\r\n")]
+    [InlineData(@"--ads takes house or none, not 'none\x202E'", "--ads", "none\u202e")]
     [InlineData("--seed needs a value", "--seed")]
     [InlineData("--frames takes a whole number from 1", "--frames", "0")]
     [InlineData("--lang takes a whole number from 0 to 6", "--lang", "7")]
@@ -38,8 +44,13 @@ public class CommandLineTests
     [InlineData("--level takes a whole number from 0 to 9999", "--level", "2147483647")]
     [InlineData("--data-dir needs a folder", "--data-dir", "")]
     [InlineData("--data-dir needs a folder", "--data-dir", " ")]
-    [InlineData("--scene takes a whole number", "--scene", "x")]
-    [InlineData("--window takes a size", "--window", "960")]
+    [InlineData("--scene takes a scene from 0 to 3, not 'x'", "--scene", "x")]
+    [InlineData("--scene takes a scene from 0 to 3, not '4'", "--scene", "4")]
+    [InlineData("--scene takes a scene from 0 to 3, not '-1'", "--scene", "-1")]
+    [InlineData("--window takes a size such as 1280x720, not '960'", "--window", "960")]
+    [InlineData("--window takes a size such as 1280x720, not '99999999999x720'", "--window", "99999999999x720")]
+    [InlineData("--window takes a size of at least 180x180, not '50x50'", "--window", "50x50")]
+    [InlineData("--window takes a size of at least 180x180, not '1280x179'", "--window", "1280x179")]
     [InlineData("--ads takes house or none", "--ads", "all")]
     [InlineData("--time-scale takes a whole number from 1 to 20", "--time-scale", "0")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]

@@ -25,7 +25,7 @@ public sealed class LaunchLanguageTests : IDisposable
             new SaveValue { lanindex = language, coins = 321 }.ValueSave();
         }
 
-        Assert.True(GameStart.Begin(host, launch));
+        GameStart.Begin(host, launch);
         host.Step(3);
 
         Assert.Equal(SceneIndex.Menu, host.Scenes.ActiveBuildIndex);

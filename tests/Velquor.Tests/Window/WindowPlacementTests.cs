@@ -84,12 +84,13 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Null(loading.Result);
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("window placement not read", StringComparison.Ordinal));
 
-        // Saving over a pipe is refused too, not waited on.
+        // Saving over a pipe is not waited on: the pipe is replaced by the placement's own file.
         if (kind == "fifo")
         {
-            var saving = Task.Run(() => new WindowPlacement(1, 2, 450, 800).Save(folder.FullName, GameStart.Files));
+            var saving = Task.Run(() => new WindowPlacement(1, 2, 450, 800).Save(folder.FullName));
             Assert.True(saving.Wait(TimeSpan.FromSeconds(30)), "the write waited");
-            Assert.False(saving.Result);
+            Assert.True(saving.Result);
+            Assert.Equal(new WindowPlacement(1, 2, 450, 800), Load());
         }
     }
 
@@ -98,7 +99,7 @@ public sealed class WindowPlacementTests : IDisposable
     {
         var placement = new WindowPlacement(-30, 40, 540, 960);
 
-        Assert.True(placement.Save(folder.FullName, GameStart.Files));
+        Assert.True(placement.Save(folder.FullName));
 
         Assert.Equal(placement, Load());
         Assert.False(File.Exists(Path.Combine(folder.FullName, "save.velquor")));

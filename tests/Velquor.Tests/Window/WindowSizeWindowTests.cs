@@ -23,7 +23,7 @@ public sealed class WindowSizeWindowTests : WindowTest, IClassFixture<XvfbDispla
         var args = new List<string> { "--frames", "10", "--screenshot", shot, "--data-dir", data };
         if (remembered)
         {
-            new WindowPlacement(40, 30, width * 3, height * 2).Save(data, Velquor.Desktop.GameStart.Files);
+            new WindowPlacement(40, 30, width * 3, height * 2).Save(data);
         }
         else
         {

@@ -22,6 +22,9 @@ public sealed class Xdotool
     /// <summary>Waits for the game's window to appear and gives its id.</summary>
     public string WaitForWindow() => Run("search", "--sync", "--name", "Velquor").Split('\n')[0].Trim();
 
+    /// <summary>Every window of the game on the display now.</summary>
+    public string[] Windows() => Run("search", "--name", "Velquor").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
     /// <summary>The size of the display's screen in pixels.</summary>
     public (int Width, int Height) DisplaySize()
     {
