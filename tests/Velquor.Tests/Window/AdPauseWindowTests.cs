@@ -59,7 +59,7 @@ public sealed class AdPauseWindowTests : WindowTest, IClassFixture<XvfbDisplay>
                         return confetti > 150;
                     },
                     Limit);
-                Assert.True(Display.Settle(() => { }), "the panel came to rest");
+                Assert.True(Display.AtRest(), "the panel came to rest");
                 var rest = Display.Screen();
                 adOnPanel = Math.Max(adOnPanel, Ad(rest, origin));
                 earnedInk = Ink(rest, origin, new(400, 755), new(160, 70), Ui.Ink);
@@ -68,7 +68,7 @@ public sealed class AdPauseWindowTests : WindowTest, IClassFixture<XvfbDisplay>
                 // NEXT leaves the level: the ad opens before the level grid, and Esc closes it.
                 xdotool.Key("Return");
                 Assert.True(RunLog.WaitFor(log, HouseAdNetwork.Opened, Limit), "the ad opened after NEXT");
-                Assert.True(Display.Settle(() => { }), "the ad came to rest");
+                Assert.True(Display.AtRest(), "the ad came to rest");
                 adAfterNext = Ad(Display.Screen(), origin);
                 xdotool.Key("Escape");
                 Assert.True(RunLog.WaitFor(log, SceneManager.LoadedLine(SceneIndex.LevelSelect), Limit), "the level grid came after the ad");
@@ -105,7 +105,9 @@ public sealed class AdPauseWindowTests : WindowTest, IClassFixture<XvfbDisplay>
                 var origin = xdotool.WindowOrigin(window);
                 Solve(xdotool, data, level, solvedBefore);
                 Assert.True(RunLog.WaitFor(log, LogLines.LevelFinished, Limit), "the level is finished");
-                Assert.True(Display.Settle(() => { }), "the panel came to rest");
+
+                // The panel comes a moment after the last word's reward: at rest longer than that pause.
+                Assert.True(Display.AtRest(TimeSpan.FromSeconds(GamePanels.FinishDelay + 0.3)), "the panel came to rest");
                 Assert.True(Display.Settle(() => xdotool.Click(window, page.Button * box.Scale + box.Offset)), "the page opened");
                 var screen = Display.Screen();
                 foreach (var card in page.Cards)
@@ -117,7 +119,7 @@ public sealed class AdPauseWindowTests : WindowTest, IClassFixture<XvfbDisplay>
                 Assert.True(Display.Settle(() => xdotool.Key("Escape")), "the page closed");
                 xdotool.Key("Return");
                 Assert.True(RunLog.WaitFor(log, SceneManager.LoadedLine(SceneIndex.LevelSelect), Limit), "the level grid opened");
-                Assert.True(Display.Settle(() => { }), "the level grid came to rest");
+                Assert.True(Display.AtRest(), "the level grid came to rest");
                 Assert.True(Display.Settle(() => xdotool.Click(window, new Vector2(660, 70) * box.Scale + box.Offset)), "the book opened");
             },
             "--window", $"{Width}x{Height}", "--data-dir", data, "--seed", "7", "--ads", "none",

@@ -128,6 +128,33 @@ public sealed class XvfbDisplay : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Waits until the picture has held still for a moment, whether or not it is still changing
+    /// when asked: what is under way has been drawn to its end (held still that long, for what
+    /// pauses on its way). False when it never rests within the limit.
+    /// </summary>
+    public bool AtRest(TimeSpan? still = null)
+    {
+        var until = DateTime.UtcNow + SettleLimit;
+        var last = Screen();
+        var stillSince = DateTime.UtcNow;
+        while (DateTime.UtcNow < until)
+        {
+            Thread.Sleep(30);
+            var now = Screen();
+            if (!now.SameAs(last))
+            {
+                (last, stillSince) = (now, DateTime.UtcNow);
+            }
+            else if (DateTime.UtcNow - stillSince >= (still ?? Still))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Dispose()
     {
         if (server is null)
