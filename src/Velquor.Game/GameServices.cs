@@ -22,6 +22,7 @@ public sealed class GameServices
         Files = host.Files;
         Scenes = host.Scenes;
         Ads = new MainThreadAdNetwork(ads, host.Post);
+        Time = time;
     }
 
     /// <summary>The services of the run under way.</summary>
@@ -42,8 +43,27 @@ public sealed class GameServices
     /// <summary>The store pages the run links to; the build's own unless the run was given others.</summary>
     public StoreAddresses Store { get; }
 
+    /// <summary>The clock the run goes by: the save's retries, the statistics' days.</summary>
+    public TimeProvider Time { get; }
+
+    /// <summary>What the player has done in each language; read when the run begins.</summary>
+    public Statistics Stats { get; private set; } = null!;
+
+    /// <summary>
+    /// The language the player was playing when they went from the menu to choose another, until
+    /// they choose: the language scene then has a way back to it. None on a first start.
+    /// </summary>
+    public int? LanguageLeft { get; set; }
+
     /// <summary>Set when the last level of a language has just been finished, until the level grid shows so.</summary>
     public bool GameFinished { get; set; }
+
+    /// <summary>Ends the game: what the statistics counted is written first.</summary>
+    public void Quit()
+    {
+        Stats.Flush();
+        App.Quit();
+    }
 
     /// <summary>Whether the game was just finished; the news is given once.</summary>
     public bool TakeGameFinished()
@@ -63,13 +83,15 @@ public sealed class GameServices
     /// <summary>
     /// Begins a run on the host, for the calling flow of execution: every run-wide value of the
     /// game at its start value, the run's services set (offline ads unless a network is given, the
-    /// build's store addresses unless others are, the system's clock unless another is), and the
-    /// four scenes registered.
+    /// build's store addresses unless others are, the system's clock unless another is), the player's settings
+    /// and statistics read, and the four scenes registered.
     /// </summary>
     public static GameServices Begin(EngineHost host, IAdNetwork? ads = null, StoreAddresses? store = null, TimeProvider? time = null)
     {
         var begun = new GameServices(host, ads ?? new OfflineAdNetwork(), store ?? StoreAddresses.Build, time ?? TimeProvider.System);
         run.Value = begun;
+        PlayerSettings.Keep(host);
+        begun.Stats = Statistics.Load(begun.Time);
         VelquorScenes.Register(host);
         return begun;
     }

@@ -14,6 +14,8 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     private readonly bool quietLibrary;
     private GameLog? log;
     private bool ready;
+    private float volume = 1f;
+    private bool applied;
 
     /// <param name="quietLibrary">Whether the sound library's own lines go to the log alone, not the console.</param>
     public RaylibAudio(bool quietLibrary)
@@ -42,6 +44,24 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         if (!ready)
         {
             gameLog.Warning("no sound device: running silent");
+        }
+    }
+
+    /// <summary>What every sound plays at, from 0 to 1; the sound device takes it once it is open.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            if (value != volume || !applied)
+            {
+                volume = value;
+                applied = ready;
+                if (ready)
+                {
+                    Raylib.SetMasterVolume(value);
+                }
+            }
         }
     }
 

@@ -22,6 +22,8 @@ public static class Codepoints
         (0x20AC, 0x20AC), // €
         (0x2116, 0x2116), // №
         (0x2122, 0x2122), // ™
+        (0x2212, 0x2212), // − of the volume's step down
+        (0x2699, 0x2699), // ⚙ of the settings button
         (0x25B6, 0x25B6), // ▶ of the video button
     ];
 

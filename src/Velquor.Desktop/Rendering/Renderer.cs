@@ -35,6 +35,13 @@ public sealed class Renderer : IDisposable
 
     public TextureCache Textures { get; }
 
+    /// <summary>The player's text size, from 1; every label grows by it as far as its box lets it.</summary>
+    public float TextScale
+    {
+        get => layouts.TextScale;
+        set => layouts.TextScale = value;
+    }
+
     public CanvasShader Shader { get; }
 
     /// <summary>A renderer for the window's GL; null, the fault logged, when the GL cannot build the canvas's programs.</summary>
@@ -120,7 +127,7 @@ public sealed class Renderer : IDisposable
                     DrawImage(image.Look, rect, look.Size, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
                     break;
                 case Label label:
-                    DrawLabel(label, label.Look, look.Size.X, rect, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
+                    DrawLabel(label, label.Look, look.Size, rect, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
                     break;
                 case ProgressBar bar:
                     var fill = bar.Look;
@@ -182,7 +189,7 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    private void DrawLabel(Label owner, in LabelLook label, float width, Rectangle rect, Vector2 scale, float alpha, Shade shade)
+    private void DrawLabel(Label owner, in LabelLook label, Vector2 box, Rectangle rect, Vector2 scale, float alpha, Shade shade)
     {
         var color = shade.Apply(label.Color).ToRaylib(alpha);
         if (color.A == 0 || label.Text.Length == 0)
@@ -190,7 +197,7 @@ public sealed class Renderer : IDisposable
             return;
         }
 
-        var layout = layouts.For(owner, label, width);
+        var layout = layouts.For(owner, label, box.X, box.Y);
         var lineHeight = layout.Size * scale.Y;
         var y = rect.Y + (rect.Height - lineHeight * layout.Lines.Count) / 2;
         for (var i = 0; i < layout.Lines.Count; i++, y += lineHeight)

@@ -51,6 +51,26 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
         }
     }
 
+    /// <summary>
+    /// The label's text at the player's text size: as large as the scale asks while it fits its
+    /// box (widest line in the width, every line in the height), smaller down to its own size when
+    /// it would not, and at its own size laid out as ever when even that does not fit.
+    /// </summary>
+    public static TextLayout Scaled(string text, float size, float scale, float width, float height, bool wrap, bool shrink, Func<string, float, float> measure)
+    {
+        const int steps = 6;
+        for (var step = 0; scale > 1 && step < steps; step++)
+        {
+            var grown = Arrange(text, size * (scale - (scale - 1) * step / steps), width, wrap, shrink: false, measure);
+            if ((width <= 0 || grown.Widest <= width) && (height <= 0 || grown.Lines.Count * grown.Size <= height))
+            {
+                return grown;
+            }
+        }
+
+        return Arrange(text, size, width, wrap, shrink, measure);
+    }
+
     public float Widest => Widths.Count == 0 ? 0 : Widths.Max();
 
     private static void Wrap(string paragraph, float size, float width, Func<string, float, float> measure, List<string> lines)

@@ -168,10 +168,11 @@ public static class WindowRun
                 // Two presses in one frame leave the window as it was.
                 if (InputMapper.Poll(host, letterbox, pointerButtons) % 2 == 1)
                 {
-                    Raylib.ToggleBorderlessWindowed();
+                    host.Preferences.FullScreen = !host.Preferences.FullScreen;
                 }
 
                 host.RunFrame(launch.FrameTime(redraw.NextFrame()));
+                Apply(host.Preferences, audio, renderer);
                 cursor.Follow(host.Pointer);
             }
         }
@@ -181,6 +182,18 @@ public static class WindowRun
         }
 
         return 0;
+    }
+
+    /// <summary>What the player set, as the window and the sound device show it; full screen from the settings, or the window's key.</summary>
+    private static void Apply(Preferences preferences, RaylibAudio audio, Renderer renderer)
+    {
+        if (preferences.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        audio.Volume = preferences.Volume;
+        renderer.TextScale = preferences.TextScale;
     }
 
     /// <summary>The scenes laid out for the window's shape as it is now, and where their canvas sits in it: the hit test and the drawing follow a resize at once.</summary>

@@ -61,9 +61,14 @@ public sealed class AnimationPlayer : Component
 
     private void Apply(AnimationClip clip, float at)
     {
+        var still = Host.Preferences.ReduceMotion;
         foreach (var track in clip.Tracks)
         {
-            var value = track.Sample(at);
+            // Reduced motion keeps what a clip tells by its fades and leaves things at rest:
+            // full size, and where the clip would leave them.
+            var value = !still || track.Property == AnimatedProperty.Alpha ? track.Sample(at)
+                : track.Property == AnimatedProperty.Scale ? 1f
+                : track.Sample(float.PositiveInfinity);
             var target = track.Target is null ? GameObject : GameObject.Find(track.Target);
             if (target is null)
             {

@@ -100,6 +100,9 @@ public class EngineHost : IDisposable
 
     public IAudioOutput Audio { get; }
 
+    /// <summary>The player's loudness, text size, motion and full screen, as the game last set them.</summary>
+    public Preferences Preferences { get; } = new();
+
     public TaskRunner Tasks { get; }
 
     public SceneManager Scenes { get; }

@@ -33,7 +33,8 @@ public sealed class GridLayout : Component
 
     protected override void Start() => Arrange(snap: true);
 
-    protected override void Update() => Arrange(snap: false);
+    // Reduced motion puts every child in its cell at once: no glide, no deal.
+    protected override void Update() => Arrange(snap: Host.Preferences.ReduceMotion);
 
     /// <summary>Puts every shown child on its cell at once.</summary>
     public void Snap() => Arrange(snap: true);

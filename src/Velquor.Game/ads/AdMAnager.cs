@@ -154,6 +154,11 @@ public class AdMAnager : Component
         var saves = new SaveValue();
         saves.LoadSave();
         saves.PlusCoins(RewardCoins);
+        GameServices.Run.Stats.Count(s =>
+        {
+            s.VideosWatched++;
+            s.CoinsEarned += RewardCoins;
+        });
         mainlogic?.coinsText.Text = saves.ShowCoins();
     }
 

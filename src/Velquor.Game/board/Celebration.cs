@@ -24,6 +24,12 @@ public class Celebration : Component
     /// <summary>Throws the confetti up from along the box's top edge, outwards from its middle.</summary>
     public void Burst()
     {
+        // Reduced motion keeps the panel's own fade and what it says; no confetti flies.
+        if (Host.Preferences.ReduceMotion)
+        {
+            return;
+        }
+
         age = 0;
         var colours = Translation.fullImCol;
         var width = box.Size.X;

@@ -131,7 +131,14 @@ public class MainLogic : Component
     private void Solve(int i)
     {
         // The word, its coins and, with the last word, the level's finish reach the file in one save.
-        saves.SolveWord(i, WordCoins, countguess + 1 >= WordCount);
+        var last = countguess + 1 >= WordCount;
+        saves.SolveWord(i, WordCoins, last);
+        GameServices.Run.Stats.Count(s =>
+        {
+            s.WordsSolved++;
+            s.CoinsEarned += WordCoins;
+            s.LevelsFinished += last ? 1 : 0;
+        });
         coinsText.Text = saves.ShowCoins();
         buttonWithText!.textingame[i] = SolvedMarker;
 
@@ -190,6 +197,7 @@ public class MainLogic : Component
         }
 
         Host.Log.Debug(LogLines.LevelFinished);
+        GameServices.Run.Stats.Flush();
 
         // The last level of the language: the level grid says the game is done in it.
         GameServices.Run.GameFinished = saves.progress_ended_levels[Translation.languageindex] >= LevelCount.Of(Host.Resources);

@@ -43,8 +43,10 @@ public class SolveReward : Component
     {
         flash.Play(FlashClip);
         EffectSounds.Play(EffectSounds.Solve);
+        // Reduced motion: the field's green flash and the "+N" fading at the counter tell it; no letter flies.
+        var still = Host.Preferences.ReduceMotion;
         var spacing = Math.Min(96f, 560f / Math.Max(1, letters.Count));
-        for (var k = 0; k < letters.Count; k++)
+        for (var k = 0; k < letters.Count && !still; k++)
         {
             var to = field.WorldPosition + new Vector3((k - (letters.Count - 1) / 2f) * spacing, 0, 0);
             flights.Add(Launch(letters[k], to, k * FlightStagger));
@@ -87,9 +89,10 @@ public class SolveReward : Component
     /// <summary>The "+N" part of the way from the field to the coins: rising fast, then settling as it fades.</summary>
     private void Place(GameObject label, float t)
     {
-        var eased = 1 - (1 - t) * (1 - t);
+        var eased = Host.Preferences.ReduceMotion ? 1 : 1 - (1 - t) * (1 - t);
+        var pulse = Host.Preferences.ReduceMotion ? 1 : 1 + 0.25f * MathF.Sin(MathF.PI * t);
         label.WorldPosition = Vector3.Lerp(gainFrom, coins.WorldPosition, eased);
-        label.LocalScale = new Vector3(1 + 0.25f * MathF.Sin(MathF.PI * t), 1 + 0.25f * MathF.Sin(MathF.PI * t), 1);
+        label.LocalScale = new Vector3(pulse, pulse, 1);
         label.Alpha = t < 0.75f ? 1 : (1 - t) / 0.25f;
     }
 

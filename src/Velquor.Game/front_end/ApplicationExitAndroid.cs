@@ -2,7 +2,7 @@ using Velquor.Engine;
 
 namespace Velquor.Game;
 
-/// <summary>The back key: one scene back, quit in the menu, and the banner hidden when leaving a level.</summary>
+/// <summary>The back key: one scene back (from the language choice only when the menu opened it), quit in the menu, and the banner hidden when leaving a level.</summary>
 public class ApplicationExitAndroid : Component
 {
     private int indexScene;
@@ -21,7 +21,13 @@ public class ApplicationExitAndroid : Component
     /// <summary>What the back key does; the scene's on-screen back does the same.</summary>
     public void Back()
     {
-        // The language scene has no scene before it.
+        // The language scene has a scene before it only when the menu opened it.
+        if (indexScene == SceneIndex.Language && GameServices.Run.LanguageLeft is { } left)
+        {
+            LanguageButton.Keep(left);
+            Host.Scenes.LoadScene(SceneIndex.Menu);
+        }
+
         if (indexScene > SceneIndex.Menu)
         {
             Host.Scenes.LoadScene(indexScene - 1);
@@ -29,7 +35,7 @@ public class ApplicationExitAndroid : Component
 
         if (indexScene == SceneIndex.Menu)
         {
-            Host.App.Quit();
+            GameServices.Run.Quit();
         }
 
         if (indexScene == SceneIndex.Game)

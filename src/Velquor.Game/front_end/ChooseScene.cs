@@ -23,6 +23,7 @@ public class ChooseScene : Component
     /// <summary>Stores "no language" so that the next start asks again; all other progress stays.</summary>
     public void OpenLangScene()
     {
+        GameServices.Run.LanguageLeft = Translation.languageindex;
         saves.LoadSave();
         saves.lanindex = -1;
         saves.ValueSave();

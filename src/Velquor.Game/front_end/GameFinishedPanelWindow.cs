@@ -18,6 +18,9 @@ public class GameFinishedPanelWindow : Component
     public Label againText = null!;
     public Label languageText = null!;
 
+    /// <summary>The language's statistics.</summary>
+    public StatsFigures? figures;
+
     private static readonly string[] m_finishedTitle =
         ["You did it!", "Félicitations !", "Поздравляем!", "¡Enhorabuena!", "Parabéns!", "Glückwunsch!", "Complimenti!"];
 
@@ -57,6 +60,7 @@ public class GameFinishedPanelWindow : Component
         hintText.Text = m_finishedHint[lang];
         againText.Text = m_startAgain[lang];
         languageText.Text = m_otherLanguage[lang];
+        figures?.Show(GameServices.Run.Stats.Of(lang), lang);
     }
 
     /// <summary>Shows the panel when the last level of the language has just been finished; once.</summary>

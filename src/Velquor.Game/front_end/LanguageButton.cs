@@ -16,6 +16,9 @@ public class LanguageButton : Component
     /// <summary>Palette for the language buttons, used in turn; at least one colour.</summary>
     public Color[] col = [];
 
+    /// <summary>The language that is current, marked with a ring; none on a first start.</summary>
+    public int current = -1;
+
     private int indexcolor;
 
     protected override void Start()
@@ -60,6 +63,13 @@ public class LanguageButton : Component
         var caption = copy.GetComponentInChildren<Label>()!;
         caption.Text = name;
         caption.Color = Ui.TextOn(color);
+        if (copy.Find(LanguageScene.LevelName)?.GetComponent<Label>() is { } level)
+        {
+            level.Text = LevelOf(index);
+            level.Color = Ui.TextOn(color);
+        }
+
+        copy.Find(LanguageScene.MarkName)?.SetActive(index == current);
         copy.GetComponentInChildren<Image>()!.Color = color;
         var button = copy.GetComponentInChildren<Button>()!;
         button.OnClick.AddListener(() => Choose(index));
@@ -73,10 +83,28 @@ public class LanguageButton : Component
     {
         Host.Log.Debug(index.ToString(CultureInfo.InvariantCulture));
         SoundMain.ClickSound();
-        Translation.languageindex = index;
-        saves.LoadSave();
-        saves.lanindex = index;
-        saves.ValueSave();
+        Keep(index);
         Host.Scenes.LoadScene(SceneIndex.Menu);
+    }
+
+    /// <summary>Makes the language current and stores it as the player's choice.</summary>
+    public static void Keep(int index)
+    {
+        GameServices.Run.LanguageLeft = null;
+        Translation.languageindex = index;
+        var record = new SaveValue();
+        record.LoadSave();
+        record.lanindex = index;
+        record.ValueSave();
+    }
+
+    /// <summary>How far the language has got, in its own words: the level it is at, or that all are done.</summary>
+    private string LevelOf(int language)
+    {
+        var count = LevelCount.Of(Host.Resources, language);
+        var finished = saves.progress_ended_levels[language];
+        return finished >= count
+            ? string.Format(CultureInfo.CurrentCulture, ShellTexts.m_allLevels[language], count)
+            : string.Format(CultureInfo.CurrentCulture, ShellTexts.m_levelOf[language], finished + 1, count);
     }
 }

@@ -60,7 +60,7 @@ public class HintLogic : Component
         saves.smallhint[lang].Add(w);
         SetDopsmall(lang, w, -1);
         saves.ValueSave();
-        Charge(price);
+        Charge(price, s => s.WordHints++);
     }
 
     /// <summary>
@@ -141,12 +141,13 @@ public class HintLogic : Component
             saves.ValueSave();
         }
 
-        Charge(price);
+        Charge(price, s => s.SquareHints++);
     }
 
     /// <summary>Moves each tile in turn to a random position; the last position is never a target.</summary>
     public void Shuffle()
     {
+        GameServices.Run.Stats.Count(s => s.Shuffles++);
         for (var p = 0; p < tile.Children.Count; p++)
         {
             tile.Children[p].SetSiblingIndex(Host.Random.Range(0, tile.Children.Count - 1));
@@ -204,9 +205,15 @@ public class HintLogic : Component
         }
     }
 
-    private void Charge(int price)
+    /// <summary>Takes the hint's price, and counts the hint and what it cost.</summary>
+    private void Charge(int price, Action<LanguageStats> bought)
     {
         saves.MinusCoins(price);
+        GameServices.Run.Stats.Count(s =>
+        {
+            bought(s);
+            s.CoinsSpent += price;
+        });
         mainLogic!.coinsText.Text = saves.ShowCoins();
     }
 }

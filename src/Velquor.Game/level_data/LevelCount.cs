@@ -56,11 +56,14 @@ public static class LevelCount
 
     /// <summary>The finished-level count at which every level of the current language is finished: one past the last that can be played.
     /// Looked for from the top, so the menu reads one level's texts, not all of them.</summary>
-    public static int Of(ResourceStore store)
+    public static int Of(ResourceStore store) => Of(store, Translation.languageindex);
+
+    /// <summary>The same for a language that need not be the current one.</summary>
+    public static int Of(ResourceStore store, int language)
     {
         foreach (var n in Numbers(store).OrderDescending())
         {
-            if (LevelWords.Load(store, n, Translation.languageindex).Refusal is null)
+            if (LevelWords.Load(store, n, language).Refusal is null)
             {
                 return n + 1;
             }

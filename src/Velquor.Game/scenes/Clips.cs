@@ -48,6 +48,7 @@ public static class Clips
     public static AnimationClip TileSolved(string name) => new AnimationClip(
         name,
         0.3f,
-        new AnimationTrack(AnimatedProperty.Scale, [new(0f, 1f), new(0.1f, 1.18f), new(0.3f, 0f)]))
+        new AnimationTrack(AnimatedProperty.Scale, [new(0f, 1f), new(0.1f, 1.18f), new(0.3f, 0f)]),
+        new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 1f), new(0.1f, 1f), new(0.3f, 0f)]))
         .WithEvent<PrefabComponents>(0.3f, r => r.Close());
 }

@@ -9,15 +9,16 @@ public static class GameFinishedPanel
 
     public static GameObject Build(GameObject root, SoundMain sound)
     {
-        var (panel, box) = SceneParts.Panel(root, Name, 640, 820);
-        SceneParts.Badge("Badge", box, 0, -300, 150, Ui.Gold, SceneParts.CheckPicture);
-        var title = Ui.Text("Title", box, 0, -170, 580, 80, "", 58, Ui.Ink);
-        var message = Ui.Node("Message", box, 0, -55, 560, 130).AddComponent(new Label { FontSize = 40, Color = Ui.Ink, Wrap = true });
-        var hint = Ui.Node("Hint", box, 0, 80, 560, 130).AddComponent(new Label { FontSize = 32, Color = Ui.SoftInk, Wrap = true });
-        var again = Ui.Button("StartAgain", box, 0, 220, 460, 100, "", GamePanels.Positive, 42);
-        var language = Ui.Button("OtherLanguage", box, 0, 340, 460, 90, "", Ui.Accent, 38);
+        var (panel, box) = SceneParts.Panel(root, Name, 660, 1200);
+        SceneParts.Badge("Badge", box, 0, -500, 110, Ui.Gold, SceneParts.CheckPicture);
+        var title = Ui.Text("Title", box, 0, -400, 580, 76, "", 56, Ui.Ink);
+        var message = Ui.Node("Message", box, 0, -305, 580, 100).AddComponent(new Label { FontSize = 36, Color = Ui.Ink, Wrap = true });
+        var figures = StatsFigures.Build(box, -215, 580, 52, 32);
+        var hint = Ui.Node("Hint", box, 0, 335, 580, 100).AddComponent(new Label { FontSize = 32, Color = Ui.SoftInk, Wrap = true });
+        var again = Ui.Button("StartAgain", box, 0, 445, 460, 90, "", GamePanels.Positive, 42);
+        var language = Ui.Button("OtherLanguage", box, 0, 545, 460, 80, "", Ui.Accent, 38);
         // Enter takes the safe way out: starting again puts the language back at its first level.
-        var close = Ui.Button("Close", box, 270, -360, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Enter).OnKey(Key.Escape);
+        var close = Ui.Button("Close", box, 280, -545, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Enter).OnKey(Key.Escape);
         var window = panel.AddComponent(new GameFinishedPanelWindow
         {
             GameFinishedPanel = panel,
@@ -26,11 +27,14 @@ public static class GameFinishedPanel
             hintText = hint,
             againText = Caption(again),
             languageText = Caption(language),
+            figures = figures,
         });
+        // The language's end is celebrated as a level's is, and what the player did there is told.
+        panel.AddComponent(new Celebration { box = box });
         var toLanguage = language.GameObject.AddComponent(new ChooseScene { sceneindex = SceneIndex.Language });
         panel.AddComponent<AnimationInGame>();
         panel.AddComponent<AnimationPlayer>()
-            .Add(Clips.Open(Name + "_start", "Box", delay: 0.3f))
+            .Add(Clips.Open(Name + "_start", "Box", delay: 0.3f).WithEvent<Celebration>(0.55f, c => c.Burst()))
             .Add(Clips.Close(Name + "_close", "Box"));
         again.OnClick.AddListener(sound.SoundForButton);
         again.OnClick.AddListener(window.StartAgain);

@@ -7,6 +7,12 @@ public static class LanguageScene
 {
     public const string ListPath = "Languages";
 
+    /// <summary>The on-screen back, there when the menu opened the scene.</summary>
+    public const string BackPath = "Back";
+
+    /// <summary>A language button's line of how far it has got, and the ring that marks the current one.</summary>
+    public const string LevelName = "Level", MarkName = "Current";
+
     /// <summary>Strong colours; each name takes dark or white letters, whichever reads better.</summary>
     public static readonly Color[] Palette =
     [
@@ -23,7 +29,14 @@ public static class LanguageScene
     {
         var root = scene.Root;
         Ui.Background(root);
-        SceneParts.Sound(root);
+        var sound = SceneParts.Sound(root);
+        var back = root.AddComponent<ApplicationExitAndroid>();
+        var left = GameServices.Run.LanguageLeft;
+        if (left is not null)
+        {
+            SceneParts.Back(root, sound, back, -290, -570, 90).GameObject.Landscape(LandscapeAnchors.Left + 98, -540);
+        }
+
         // A landscape canvas puts the title on the left and the list of languages on the right.
         SceneParts.Title(root, -470).Landscape(-480, -60);
 
@@ -35,13 +48,21 @@ public static class LanguageScene
 
         var templates = Ui.Node("Templates", root, 0, 0, 0, 0);
         templates.SetActive(false);
-        var template = Ui.Button("LanguageButton", templates, 0, 0, 520, cell, "", Palette[0], 46);
+        var template = Ui.Button("LanguageButton", templates, 0, 0, 520, cell, "", Palette[0], 44);
+        var caption = template.GameObject.GetComponentInChildren<Label>()!.GameObject;
+        caption.LocalPosition = caption.LocalPosition with { Y = -17 };
+        caption.Size = caption.Size with { Y = 54 };
+        Ui.Text(LevelName, template.GameObject, 0, 28, 480, 36, "", 28, Color.White);
+        var mark = Ui.Node(MarkName, template.GameObject, 0, 0, 520 + 16, cell + 16);
+        mark.AddComponent(new Image { Color = Ui.Ink, Outline = 6, CornerRadius = 36 });
+        mark.SetActive(false);
 
         new GameObject("LanguageLogic", root).AddComponent(new LanguageButton
         {
             langTransform = list,
             langPrefab = template.GameObject,
             col = Palette,
+            current = left ?? -1,
         });
     }
 }

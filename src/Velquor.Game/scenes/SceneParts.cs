@@ -17,8 +17,11 @@ public static class SceneParts
 
     private static readonly int[] TitleColours = [0, 1, 2, 4];
 
+    /// <summary>The kept object that counts time played and writes the statistics.</summary>
+    public const string PlayRecordName = "PlayRecord";
+
     /// <summary>
-    /// The click sound's object, with the effect sounds below it, made once and kept across scene loads through its
+    /// The click sound's object, with the effect sounds below it, and the play record, made once and kept across scene loads through their
     /// <see cref="DoNotDelete"/>, and the scene's <see cref="SoundMain"/>, which refreshes the
     /// click switch when the scene starts.
     /// </summary>
@@ -35,6 +38,9 @@ public static class SceneParts
             }
 
             sound.AddComponent<DoNotDelete>();
+            var record = new GameObject(PlayRecordName, root);
+            record.AddComponent<PlayRecord>();
+            record.AddComponent<DoNotDelete>();
         }
 
         return root.AddComponent<SoundMain>();
