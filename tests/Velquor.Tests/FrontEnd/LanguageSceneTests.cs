@@ -65,6 +65,51 @@ public sealed class LanguageSceneTests : IDisposable
         Assert.Equal(-1, saved.dopsmall[2][1]);
     }
 
+    /// <summary>
+    /// Opened from the menu, the choice marks the language left and tells each language's level;
+    /// its back and Esc go back to the menu in that language, stored again. A first start has no
+    /// scene before it: Esc leaves it where it is, and there is no back.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void From_the_menu_the_choice_has_a_way_back_and_a_first_start_has_none(bool withKey)
+    {
+        using var run = new FrontEndRun(levels, progress: p =>
+        {
+            p.lanindex = 3;
+            p.progress_ended_levels[3] = 1;
+        }).Open(SceneIndex.Menu, language: 3);
+        run.Host.Press(MenuScene.LanguagePath);
+        run.Host.Step(2);
+        Assert.Equal(SceneIndex.Language, run.Scene);
+
+        var buttons = run.Host.Get(LanguageScene.ListPath).Children;
+        Assert.Equal([false, false, false, true, false, false, false], buttons.Select(b => b.Find(LanguageScene.MarkName)!.ActiveSelf));
+        Assert.Equal("Level 1 of 1", buttons[0].Find(LanguageScene.LevelName)!.GetComponent<Label>()!.Text);
+        Assert.Equal("Los 1 niveles completados", buttons[3].Find(LanguageScene.LevelName)!.GetComponent<Label>()!.Text);
+
+        if (withKey)
+        {
+            run.Host.PressKey(Key.Escape);
+        }
+        else
+        {
+            run.Host.Press(LanguageScene.BackPath);
+        }
+
+        run.Host.Step();
+        Assert.Equal(SceneIndex.Menu, run.Scene);
+        Assert.Equal((3, 3), (Translation.languageindex, run.Saved.lanindex));
+
+        using var first = new FrontEndRun(levels).Open(SceneIndex.Language);
+        Assert.Null(first.Host.Find(LanguageScene.BackPath));
+        first.Host.PressKey(Key.Escape);
+        first.Host.Step();
+        Assert.Equal(SceneIndex.Language, first.Scene);
+        Assert.All(first.Host.Get(LanguageScene.ListPath).Children, b => Assert.False(b.Find(LanguageScene.MarkName)!.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(SceneIndex.Game, false)]
     [InlineData(SceneIndex.LevelSelect, true)]
