@@ -2,24 +2,27 @@ namespace Velquor.Desktop.Rendering;
 
 /// <summary>
 /// The lines of a label and the size they are drawn at: explicit line breaks kept, long lines
-/// broken at spaces when wrapping, and the size shrunk (never below half) until the widest line fits.
+/// broken at spaces when wrapping, and the size shrunk (never below half) until the widest line
+/// fits, and a wrapped text's lines its height.
 /// </summary>
 public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float Size)
 {
     private const int ShrinkSteps = 12;
 
-    public static TextLayout Arrange(string text, float size, float width, bool wrap, bool shrink, Func<string, float, float> measure)
+    /// <param name="height">With wrapping, the height its lines must fit in too; 0 for any.</param>
+    public static TextLayout Arrange(string text, float size, float width, bool wrap, bool shrink, Func<string, float, float> measure, float height = 0)
     {
         var layout = At(size);
-        if (!shrink || layout.Widest <= width || width <= 0)
+        bool TooLarge() => layout.Widest > width || (wrap && height > 0 && layout.Lines.Count * layout.Size > height);
+        if (!shrink || width <= 0 || !TooLarge())
         {
             return layout;
         }
 
         var smallest = size / 2;
-        for (var step = 0; step < ShrinkSteps && layout.Widest > width && layout.Size > smallest; step++)
+        for (var step = 0; step < ShrinkSteps && TooLarge() && layout.Size > smallest; step++)
         {
-            layout = At(MathF.Max(smallest, MathF.Min(layout.Size * 0.95f, layout.Size * width / layout.Widest)));
+            layout = At(MathF.Max(smallest, MathF.Min(layout.Size * 0.95f, layout.Size * width / MathF.Max(width, layout.Widest))));
         }
 
         return layout;
@@ -68,7 +71,7 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
             }
         }
 
-        return Arrange(text, size, width, wrap, shrink, measure);
+        return Arrange(text, size, width, wrap, shrink, measure, height);
     }
 
     public float Widest => Widths.Count == 0 ? 0 : Widths.Max();
@@ -76,8 +79,22 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
     private static void Wrap(string paragraph, float size, float width, Func<string, float, float> measure, List<string> lines)
     {
         var line = "";
-        foreach (var word in paragraph.Split(' '))
+        foreach (var whole in paragraph.Split(' '))
         {
+            // A word wider than the whole line is broken with a hyphen, onto as many lines as it takes.
+            var word = whole;
+            while (word.Length > 3 && measure(word, size) > width && Hyphenated(word, size, width, measure) is { } cut)
+            {
+                if (line.Length > 0)
+                {
+                    lines.Add(line);
+                }
+
+                lines.Add(word[..cut] + "-");
+                line = "";
+                word = word[cut..];
+            }
+
             var candidate = line.Length == 0 ? word : line + " " + word;
             if (line.Length > 0 && measure(candidate, size) > width)
             {
@@ -91,5 +108,17 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
         }
 
         lines.Add(line);
+    }
+
+    /// <summary>How many letters of the word go before its hyphen on a line of that width (two at least, two left after), or null when not even two fit.</summary>
+    private static int? Hyphenated(string word, float size, float width, Func<string, float, float> measure)
+    {
+        int? cut = null;
+        for (var n = 2; n <= word.Length - 2 && measure(word[..n] + "-", size) <= width; n++)
+        {
+            cut = n;
+        }
+
+        return cut;
     }
 }

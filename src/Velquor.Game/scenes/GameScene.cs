@@ -41,7 +41,7 @@ public static class GameScene
             .Landscape(ColumnCentre, LandscapeAnchors.FieldTop + ColumnHeight * ColumnScale / 2, ColumnWidth, ColumnHeight, ColumnScale);
         var caption = Ui.Text("LevelCaption", top, -115, -30, 250, 52, "", 40, Ui.Ink, TextAlign.Left);
         caption.GameObject.Landscape(0, 26 - ColumnHeight / 2, ColumnWidth);
-        var theme = Ui.Text("LevelTheme", top, -115, 10, 250, 32, "", 26, Ui.Accent, TextAlign.Left);
+        var theme = Ui.Text("LevelTheme", top, -115, 10, 250, 32, "", 26, Ui.AccentInk, TextAlign.Left);
         theme.GameObject.Landscape(0, 72 - ColumnHeight / 2, ColumnWidth);
         top.AddComponent(new LevelThemeCaption { themeText = theme });
         var progress = Ui.Text("Progress", top, -115, 44, 250, 34, "", 26, Ui.SoftInk, TextAlign.Left);

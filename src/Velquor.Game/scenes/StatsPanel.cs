@@ -28,7 +28,7 @@ public static class StatsPanel
             tabs[i] = buttons[i].GameObject.GetComponent<Image>()!;
         }
 
-        var language = Ui.Text("Language", box, 0, -250, 560, 60, "", 40, Ui.Accent);
+        var language = Ui.Text("Language", box, 0, -250, 560, 60, "", 40, Ui.AccentInk);
         var figures = StatsFigures.Build(box, -170, 580, 64, 34);
         var window = panel.AddComponent(new StatsPanelWindow
         {

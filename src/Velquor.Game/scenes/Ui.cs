@@ -10,6 +10,8 @@ public static class Ui
     public static readonly Color SoftInk = new(0.38f, 0.4f, 0.45f);
     public static readonly Color Paper = new(0.96f, 0.95f, 0.92f);
     public static readonly Color Accent = new(0.2f, 0.45f, 0.85f);
+    /// <summary>The accent as a text colour: dark enough to read on the paper as well as on white.</summary>
+    public static readonly Color AccentInk = new(0.13f, 0.35f, 0.72f);
     public static readonly Color Gold = new(0.98f, 0.76f, 0.18f);
 
     /// <summary>Near black: the dark text on strong fills, where even Ink reads too softly.</summary>
