@@ -22,7 +22,7 @@ public class GameFinishedPanelWindow : Component
     public StatsFigures? figures;
 
     private static readonly string[] m_finishedTitle =
-        ["You did it!", "Félicitations !", "Поздравляем!", "¡Enhorabuena!", "Parabéns!", "Glückwunsch!", "Complimenti!"];
+        ["You did it!", "Félicitations\u00A0!", "Поздравляем!", "¡Enhorabuena!", "Parabéns!", "Glückwunsch!", "Complimenti!"];
 
     private static readonly string[] m_finishedText =
     [
@@ -31,7 +31,7 @@ public class GameFinishedPanelWindow : Component
         "Вы прошли все уровни на русском языке: {0} из {0}.",
         "Has terminado los {0} niveles en español.",
         "Você concluiu os {0} níveis em português.",
-        "Du hast alle {0} Ebenen auf Deutsch geschafft.",
+        "Du hast alle {0} Level auf Deutsch geschafft.",
         "Hai completato tutti i {0} livelli in italiano.",
     ];
 
@@ -42,7 +42,7 @@ public class GameFinishedPanelWindow : Component
         "Начните заново с первого уровня (монеты останутся) или играйте на другом языке.",
         "Empieza de nuevo desde el primer nivel (tus monedas se quedan) o juega en otro idioma.",
         "Recomece do primeiro nível (suas moedas ficam) ou jogue em outro idioma.",
-        "Fang noch einmal bei der ersten Ebene an (deine Münzen bleiben) oder spiel in einer anderen Sprache.",
+        "Fang noch einmal beim ersten Level an (deine Münzen bleiben) oder spiel in einer anderen Sprache.",
         "Ricomincia dal primo livello (le monete restano) o gioca in un'altra lingua.",
     ];
 

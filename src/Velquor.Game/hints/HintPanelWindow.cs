@@ -25,17 +25,17 @@ public class HintPanelWindow : Component
             ["REVELAR", "REVELAR", "MEZCLAR"],
             ["MOSTRAR", "MOSTRAR", "MISTURAR"],
             ["ZEIGEN", "ZEIGEN", "MISCHEN"],
-            ["RIVELARE", "RIVELARE", "MESCOLARE"],
+            ["RIVELA", "RIVELA", "MESCOLA"],
         ];
         m_hbSmallText =
         [
             ["one square", "one word", "all squares"],
-            ["une tuile", "un mot", "toutes les tuiles"],
+            ["une case", "un mot", "toutes les cases"],
             ["одну клетку", "одно слово", "все клетки"],
-            ["un cuadrado", "una palabra", "todo cuadrado"],
-            ["um quadrado", "uma palavra", "tudo quadrado"],
-            ["ein Quadrat", "ein Wort", "alle Quadrate"],
-            ["un quadrato", "una parola", "tutti i quadrati"],
+            ["una casilla", "una palabra", "todas las casillas"],
+            ["um quadrado", "uma palavra", "todos os quadrados"],
+            ["ein Feld", "ein Wort", "alle Felder"],
+            ["una casella", "una parola", "tutte le caselle"],
         ];
         HintPanel.SetActive(true);
         HintPanel.GetComponentInChildren<AnimationPlayer>()?.Play("HintPanel_start");

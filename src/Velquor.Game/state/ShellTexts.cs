@@ -32,8 +32,8 @@ public static class ShellTexts
     [
         ["Levels finished", "Niveaux terminés", "Пройдено уровней", "Niveles completados", "Níveis concluídos", "Abgeschlossene Level", "Livelli completati"],
         ["Words found", "Mots trouvés", "Найдено слов", "Palabras encontradas", "Palavras encontradas", "Gefundene Wörter", "Parole trovate"],
-        ["Hints: one square", "Indices : une case", "Подсказки: одна клетка", "Pistas: una casilla", "Dicas: um quadrado", "Hinweise: ein Feld", "Aiuti: una casella"],
-        ["Hints: one word", "Indices : un mot", "Подсказки: одно слово", "Pistas: una palabra", "Dicas: uma palavra", "Hinweise: ein Wort", "Aiuti: una parola"],
+        ["Hints: one square", "Indices\u00A0: une case", "Подсказки: одна клетка", "Pistas: una casilla", "Dicas: um quadrado", "Hinweise: ein Feld", "Aiuti: una casella"],
+        ["Hints: one word", "Indices\u00A0: un mot", "Подсказки: одно слово", "Pistas: una palabra", "Dicas: uma palavra", "Hinweise: ein Wort", "Aiuti: una parola"],
         ["Shuffles", "Mélanges", "Перемешивания", "Mezclas", "Embaralhamentos", "Mischen", "Mescolate"],
         ["Videos watched", "Vidéos regardées", "Просмотрено видео", "Vídeos vistos", "Vídeos assistidos", "Angesehene Videos", "Video guardati"],
         ["Coins earned", "Pièces gagnées", "Заработано монет", "Monedas ganadas", "Moedas ganhas", "Verdiente Münzen", "Monete guadagnate"],

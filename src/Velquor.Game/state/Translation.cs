@@ -41,75 +41,76 @@ public class Translation : Component
 
     public static readonly string[] langKey2 = ["en:", "fr:", "ru:", "sp:", "pr:", "ge:", "it:"];
 
-    public static readonly string[] m_level = ["level", "niveau", "уровень", "nivel", "nível", "Ebene", "livello"];
+    public static readonly string[] m_level = ["Level", "Niveau", "Уровень", "Nivel", "Nível", "Level", "Livello"];
 
-    public static readonly string[] m_chooseLevel = ["choose level", "choisir niveau", "выбери уровень", "eligir el nivel", "escolher o nível", "Ebene wählen", "scegliere il livello"];
+    public static readonly string[] m_chooseLevel = ["Choose a level", "Choisissez un niveau", "Выберите уровень", "Elige un nivel", "Escolha um nível", "Level wählen", "Scegli un livello"];
 
-    public static readonly string[] m_noLevels = ["No levels found. Please reinstall the game.", "Aucun niveau trouvé. Veuillez réinstaller le jeu.", "Уровни не найдены. Переустановите игру.", "No se encontraron niveles. Reinstale el juego.", "Nenhum nível encontrado. Reinstale o jogo.", "Keine Ebenen gefunden. Bitte das Spiel neu installieren.", "Nessun livello trovato. Reinstallare il gioco."];
+    public static readonly string[] m_noLevels = ["No levels found. Please reinstall the game.", "Aucun niveau trouvé. Veuillez réinstaller le jeu.", "Уровни не найдены. Переустановите игру.", "No se encontraron niveles. Reinstala el juego.", "Nenhum nível encontrado. Reinstale o jogo.", "Keine Level gefunden. Bitte installiere das Spiel neu.", "Nessun livello trovato. Reinstalla il gioco."];
 
-    public static readonly string[] m_solved = ["solved", "mot", "найдено", "resuelto", "resolvido", "gelöst", "risolto"];
+    /// <summary>Before the count of words found: "Found 3 of 10".</summary>
+    public static readonly string[] m_solved = ["Found", "Trouvés", "Найдено", "Encontradas", "Encontradas", "Gefunden", "Trovate"];
 
-    public static readonly string[] m_of = ["of", "de", "из", "de", "de", "von", "di"];
+    public static readonly string[] m_of = ["of", "sur", "из", "de", "de", "von", "di"];
 
-    public static readonly string[] m_play = ["PLAY", "JOUER", "ИГРАТЬ", "JUGAR", "JOGAR", "SPIEL", "GIOCARE"];
+    public static readonly string[] m_play = ["PLAY", "JOUER", "ИГРАТЬ", "JUGAR", "JOGAR", "SPIELEN", "GIOCA"];
 
-    public static readonly string[] m_help = ["HELP", "AIDE", "ПОДСКАЗКА", "AYUDA", "AJUDA", "HILFE", "ASSISTENZA"];
+    public static readonly string[] m_help = ["HELP", "AIDE", "ПОДСКАЗКА", "AYUDA", "AJUDA", "HILFE", "AIUTO"];
 
-    public static readonly string[] m_free = ["free", "gratuit", "даром", "gratuito", "grátis", "kostenlos", "gratis"];
+    public static readonly string[] m_free = ["free", "gratuit", "бесплатно", "gratis", "grátis", "gratis", "gratis"];
 
     /// <summary>The Russian entry is the Cyrillic о and к.</summary>
     public static readonly string[] m_ok = ["ok", "ok", "\u043E\u043A", "ok", "ok", "ok", "ok"];
 
-    public static readonly string[] m_rules = ["RULES", "RÈGLEMENTS", "ПРАВИЛА", "REGLAS", "REGRAS", "REGELN", "REGOLAMENTO"];
+    public static readonly string[] m_rules = ["RULES", "RÈGLES", "ПРАВИЛА", "REGLAS", "REGRAS", "REGELN", "REGOLE"];
 
-    public static readonly string[] m_rate = ["RATE", "CRITIQUER", "ОТЗЫВ", "CRITICAR", "AVALIAR", "BEWERTEN", "CRITICARE"];
+    public static readonly string[] m_rate = ["RATE", "NOTER", "ОЦЕНИТЬ", "VALORAR", "AVALIAR", "BEWERTEN", "VALUTA"];
 
-    public static readonly string[] m_close = ["CLOSE", "FERMER", "ЗАКРЫТЬ", "CERRAR", "ENCERRAR", "SCHLIESSEN", "TERMINARE"];
+    public static readonly string[] m_close = ["CLOSE", "FERMER", "ЗАКРЫТЬ", "CERRAR", "FECHAR", "SCHLIESSEN", "CHIUDI"];
 
-    public static readonly string[] m_nxt = ["NEXT", "SUIVANT", "ДАЛЬШЕ", "SIGUIENTE", "PRÓXIMO", "NÄCHSTE", "CONTINUARE"];
+    public static readonly string[] m_nxt = ["NEXT", "SUIVANT", "ДАЛЬШЕ", "SIGUIENTE", "PRÓXIMO", "WEITER", "AVANTI"];
 
-    public static readonly string[] m_reset = ["RESET", "RESET", "ОЧИСТИТЬ", "RESET", "RESETAR", "ZURÜCKSTELLEN", "RESET"];
+    public static readonly string[] m_reset = ["RESET", "RÉINITIALISER", "ОЧИСТИТЬ", "REINICIAR", "REINICIAR", "ZURÜCKSETZEN", "AZZERA"];
 
     public static readonly string[] ourgame = ["OUR OTHER GAMES", "NOS AUTRES JEUX", "ДРУГИЕ НАШИ ИГРЫ", "NUESTROS OTROS JUEGOS", "NOSSOS OUTROS JOGOS", "UNSERE ANDEREN SPIELE", "I NOSTRI ALTRI GIOCHI"];
 
     public static readonly string[] m_helpText =
     [
-        "Find all words using photos as hints.\n\nTap any photo to zoom in for a closer look.",
-        "Trouver tous les mots en utilisant les photos comme indices.\n\nAppuyez sur la photo pour l'agrandir.",
-        "Найди все слова используя фотографии для подсказки.\n\nНажми на любое фото, чтобы его увеличить.",
-        "Trate de encontrar todas las palabras. Utilice estas fotos como indirectas.\n\nToque en cualquier fotografía para verla más grande.",
-        "Tente encontrar todas as palavras. Use essas fotos como dicas.\n\nToque em qualquer foto para ampliá-la.",
-        "Versuchen Sie, alle Wörter zu finden. Verwenden Sie diese Bilder als Hinweise.\n\nTippen Sie auf ein Foto, um es zu vergrößern.",
-        "Trova tutte le parole. Usare le foto come suggerimenti.\n\nToccare una foto per ingrandirla.",
+        "Find all the words, using the photos as hints.\n\nTap any photo to see it larger.",
+        "Trouvez tous les mots à l'aide des photos.\n\nTouchez une photo pour l'agrandir.",
+        "Найди все слова, используя фотографии как подсказки.\n\nНажми на любое фото, чтобы его увеличить.",
+        "Encuentra todas las palabras con las fotos como pistas.\n\nToca cualquier foto para verla más grande.",
+        "Encontre todas as palavras usando as fotos como dicas.\n\nToque em qualquer foto para ampliá-la.",
+        "Finde alle Wörter. Die Fotos sind deine Hinweise.\n\nTippe auf ein Foto, um es zu vergrößern.",
+        "Trova tutte le parole usando le foto come indizi.\n\nTocca una foto per ingrandirla.",
     ];
 
     public static readonly string[] m_rateInvitationStart =
     [
         "If you like this game,\nplease rate it",
-        "Si vous aimez ce jeu,\ns.v.p. donnez-nous votre opinion",
-        "Если игра понравилась, напиши отзыв",
-        "Si les gusta este juego, por favor, denos su opinión",
-        "Se você curte esse jogo, por favor avalie",
-        "Wenn Ihnen dieses Spiel spass macht, bewerten Sie es",
-        "Se ti piace questo gioco,\nper favore dacci il tuo commento",
+        "Si vous aimez ce jeu,\nmerci de lui donner une note",
+        "Если игра понравилась, оцени её",
+        "Si te gusta este juego,\nvalóralo, por favor",
+        "Se você gosta deste jogo,\navalie-o, por favor",
+        "Wenn dir dieses Spiel Spaß macht,\nbewerte es bitte",
+        "Se ti piace questo gioco,\nlascia una valutazione",
     ];
 
     public static readonly string[] m_eraseWarning =
     [
         "All progress\nwill be erased!",
-        "Tout progres\nsera effacé!",
+        "Toute la progression\nsera effacée\u00A0!",
         "Все уровни\nбудут очищены!",
-        "¡Todo progreso sera borrado!",
-        "Todo progresso será apagado!",
-        "Alle Fortschritte werden gelöscht!",
-        "Tutti i livelli saranno azzerati!",
+        "¡Se borrará\ntodo el progreso!",
+        "Todo o progresso\nserá apagado!",
+        "Der ganze Fortschritt\nwird gelöscht!",
+        "Tutti i livelli\nsaranno azzerati!",
     ];
 
     /// <summary>A hint the balance cannot pay for: {0} its price, {1} the balance.</summary>
     public static readonly string[] m_notEnoughCoins =
     [
         "Not enough coins: this hint costs {0}, you have {1}.",
-        "Pas assez de pièces : cet indice coûte {0}, vous en avez {1}.",
+        "Pas assez de pièces\u00A0: cet indice coûte {0}, vous en avez {1}.",
         "Не хватает монет: подсказка стоит {0}, у вас {1}.",
         "No tienes monedas suficientes: esta pista cuesta {0} y tienes {1}.",
         "Moedas insuficientes: esta dica custa {0} e você tem {1}.",
@@ -133,7 +134,7 @@ public class Translation : Component
     public static readonly string[] m_saveFailed =
     [
         "Progress cannot be saved!",
-        "La progression ne peut pas être enregistrée!",
+        "La progression ne peut pas être enregistrée\u00A0!",
         "Прогресс не сохраняется!",
         "¡El progreso no se puede guardar!",
         "O progresso não pode ser salvo!",

@@ -19,7 +19,7 @@ public class LevelPlayTests
         Assert.Equal(205, saved.coins);
         Assert.Equal("205", game.Logic.coinsText.Text);
         Assert.Equal(MainLogic.SolvedMarker, game.Letters.textingame[1]);
-        Assert.Equal("solved 1 of 3", game.Logic.progresText.Text);
+        Assert.Equal("Found 1 of 3", game.Logic.progresText.Text);
         Assert.Equal(-1, Translation.imageindex);
         Assert.Empty(game.Letters.atom);
     }
@@ -112,7 +112,7 @@ public class LevelPlayTests
         Assert.True(game.Logic.LevelComletedPanel.ActiveSelf);
         Assert.True(game.Logic.RatePanel.ActiveSelf);
         Assert.Equal(1, win.PlayCount);
-        Assert.Equal("solved 2 of 2", game.Logic.progresText.Text);
+        Assert.Equal("Found 2 of 2", game.Logic.progresText.Text);
         Assert.Contains(LogLines.LevelFinished, game.Host.Log.Lines.Select(l => l.Text));
         var saved = game.Saved;
         Assert.Equal(1, saved.progress_ended_levels[0]);
@@ -140,11 +140,11 @@ public class LevelPlayTests
         using (var game = new GameSceneDriver(first, level: 0))
         {
             Assert.True(game.Logic.ReglasPanel.ActiveSelf);
-            Assert.Equal("level 1", game.Logic.levelindexText.Text);
+            Assert.Equal("Level 1", game.Logic.levelindexText.Text);
         }
 
         using var other = new GameSceneDriver(first, level: 1);
         Assert.False(other.Logic.ReglasPanel.ActiveSelf);
-        Assert.Equal("level 2", other.Logic.levelindexText.Text);
+        Assert.Equal("Level 2", other.Logic.levelindexText.Text);
     }
 }

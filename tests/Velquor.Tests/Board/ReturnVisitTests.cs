@@ -12,7 +12,7 @@ public class ReturnVisitTests
         using var game = new GameSceneDriver(levels, progress: p => p.indexSolvedWords[0].AddRange([2, 0]));
 
         Assert.Equal(2, game.Logic.countguess);
-        Assert.Equal("solved 2 of 4", game.Logic.progresText.Text);
+        Assert.Equal("Found 2 of 4", game.Logic.progresText.Text);
         Assert.DoesNotContain(game.Shown, r => r.index is 0 or 2);
         Assert.Equal(6, CreateButtonWithText.howmanytiles);
         Assert.Equal([2, 0], game.Saved.indexSolvedWords[0]);

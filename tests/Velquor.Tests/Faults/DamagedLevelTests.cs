@@ -101,7 +101,7 @@ public class DamagedLevelTests
         Assert.Single(game.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("2.txt"));
         Assert.DoesNotContain(game.Shown, r => r.index == 1);
         Assert.Equal("3", TileRecords.Of(game.Photos.ListGame[2])!.fullImage!.Picture?.Name);
-        Assert.Equal("solved 0 of 2", game.Logic.progresText.Text);
+        Assert.Equal("Found 0 of 2", game.Logic.progresText.Text);
 
         game.Spell(2);
         game.Host.Step(40);
@@ -119,7 +119,7 @@ public class DamagedLevelTests
         File.WriteAllText(Path.Combine(levels.Root, LevelPaths.Text(1), "2.txt"), "");
         using var game = new GameSceneDriver(levels, progress: p => p.indexSolvedWords[0].AddRange([2, 1]));
 
-        Assert.Equal("solved 1 of 3", game.Logic.progresText.Text);
+        Assert.Equal("Found 1 of 3", game.Logic.progresText.Text);
         Assert.Equal([0, 3], game.Shown.Where(r => r.type == "image").Select(r => r.index).Order());
 
         SolveAll(game);
@@ -174,7 +174,7 @@ public class DamagedLevelTests
         }).Open(SceneIndex.LevelSelect);
 
         var buttons = run.LevelButtons;
-        Assert.Equal(["level 1", "level 3", "level 4"], buttons.Select(b => b.GetComponent<LevelPrefabComponent>()!.levelText.Text));
+        Assert.Equal(["Level 1", "Level 3", "Level 4"], buttons.Select(b => b.GetComponent<LevelPrefabComponent>()!.levelText.Text));
         Assert.Equal(["finished", "current", "locked"], buttons.Select(FirstPlayTests.State));
         Assert.Contains(run.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("level 2", StringComparison.Ordinal));
 

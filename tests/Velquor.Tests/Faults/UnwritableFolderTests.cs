@@ -27,7 +27,7 @@ public class UnwritableFolderTests
 
             // The run plays on from what it could not save: the coins of both words are held.
             Assert.Equal([MainLogic.SolvedMarker, MainLogic.SolvedMarker, "cow"], game.Letters.textingame);
-            Assert.Equal("solved 2 of 3", game.Logic.progresText.Text);
+            Assert.Equal("Found 2 of 3", game.Logic.progresText.Text);
             Assert.Equal("308", game.Logic.coinsText.Text);
             Assert.Equal(before, File.ReadAllBytes(SavesXMLLogic.path));
             var errors = game.Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();

@@ -38,7 +38,7 @@ public sealed class FirstPlayTests : IDisposable
             run.Host.Step();
             Assert.Equal(SceneIndex.LevelSelect, run.Scene);
             Assert.Equal(["current", "locked", "locked"], run.LevelButtons.Select(State));
-            Assert.Equal("niveau 1", run.LevelButtons[0].GetComponent<LevelPrefabComponent>()!.levelText.Text);
+            Assert.Equal("Niveau 1", run.LevelButtons[0].GetComponent<LevelPrefabComponent>()!.levelText.Text);
 
             run.Host.Press(run.LevelButtons[0]);
             Assert.Equal([LogLines.LevelChosen(0), SceneManager.LoadedLine(SceneIndex.Game)], run.Log.TakeLast(2));
@@ -50,7 +50,7 @@ public sealed class FirstPlayTests : IDisposable
 
             run.SolveLevel();
             Assert.True(run.Host.Get("LevelComletedPanel").ActiveSelf);
-            Assert.Contains(run.Host.Label(GamePanels.BravoPath), new[] { "Excellent!", "Parfait!", "Félicitation!", "Bravo!" });
+            Assert.Contains(run.Host.Label(GamePanels.BravoPath), new[] { "Excellent\u00A0!", "Parfait\u00A0!", "Félicitations\u00A0!", "Bravo\u00A0!" });
             Assert.Equal("SUIVANT", run.Host.Label(GamePanels.NextPath));
             run.Host.Press(GamePanels.RateLaterPath);
             run.Host.Wait(0.3);

@@ -9,8 +9,8 @@ namespace Velquor.Tests.FrontEnd;
 public class LevelFinishPanelTests
 {
     [Theory]
-    [InlineData(0, "Level 4 of 5", "theme 4", "solved 2 of 2", "+10")]
-    [InlineData(2, "Уровень 4 из 5", "тема", "найдено 2 из 2", "+10")]
+    [InlineData(0, "Level 4 of 5", "theme 4", "Found 2 of 2", "+10")]
+    [InlineData(2, "Уровень 4 из 5", "тема", "Найдено 2 из 2", "+10")]
     public void The_panel_lands_then_bursts_and_shows_the_level_its_theme_its_words_and_its_coins(int language, string level, string theme, string words, string coins)
     {
         using var levels = new LevelFolder().Level(0, "cat").Level(1, "dog").Level(2, "cow").Level(3, "e:ABCD\nr:АБВГ", "e:EF\nr:ДЕ").Level(4, "pig");

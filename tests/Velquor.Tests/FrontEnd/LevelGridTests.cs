@@ -23,14 +23,14 @@ public sealed class LevelGridTests : IDisposable
         }).Open(SceneIndex.LevelSelect);
 
         var buttons = run.LevelButtons;
-        Assert.Equal("choose level", run.Host.Label(LevelSelectScene.CaptionPath));
+        Assert.Equal("Choose a level", run.Host.Label(LevelSelectScene.CaptionPath));
         Assert.Equal(["finished", "current", "locked", "locked", "locked", "locked", "locked", "locked", "locked", "locked"], buttons.Select(FirstPlayTests.State));
         var parts = buttons.Select(b => b.GetComponent<LevelPrefabComponent>()!).ToArray();
         Assert.Equal([20f, 3f, 0f], parts.Take(3).Select(p => p.slider.Value));
         // The current level's bar counts out of its own eight words.
         Assert.Equal([20f, 8f, 20f], parts.Take(3).Select(p => p.slider.MaxValue));
         Assert.Equal(Enumerable.Range(0, 10).Select(i => Translation.borderImCol[i % 8]), buttons.Select(b => b.GetComponent<Image>()!.Color));
-        Assert.Equal("level 1", parts[0].levelText.Text);
+        Assert.Equal("Level 1", parts[0].levelText.Text);
         Assert.Equal(Path.Combine(levels.Root, "Level_0", "image", "1.png"), parts[0].fullImage.Picture?.FilePath);
 
         Assert.False(run.Host.Tap(buttons[0]));
@@ -45,7 +45,7 @@ public sealed class LevelGridTests : IDisposable
     {
         using (var none = new FrontEndRun(levels).Open(SceneIndex.LevelSelect, language: 5))
         {
-            Assert.Equal("Ebene wählen", none.Host.Label(LevelSelectScene.CaptionPath));
+            Assert.Equal("Level wählen", none.Host.Label(LevelSelectScene.CaptionPath));
             Assert.Empty(none.LevelButtons);
         }
 

@@ -10,7 +10,7 @@ public sealed class MessagePanelTests : IDisposable
 
     [Theory]
     [InlineData(3, new[] { "¡Excelente!", "¡Correcto!", "¡Perfecto!", "¡Muy bien!", "¡Qué bien!" })]
-    [InlineData(5, new[] { "Ausgezeichnet!", "Richtig!", "Perfekt!", "Gut gemacht!", "Good job!" })]
+    [InlineData(5, new[] { "Ausgezeichnet!", "Richtig!", "Perfekt!", "Gut gemacht!", "Super!" })]
     public void Every_finished_level_draws_a_fresh_praise_of_the_language(int language, string[] praise)
     {
         using var run = new FrontEndRun(levels).Open(SceneIndex.Game, language);

@@ -138,6 +138,6 @@ public class HintTests
         var window = game.Host.Get(HintPanel.Name).GetComponent<HintPanelWindow>()!;
         Assert.Equal("ПОДСКАЗКА", window.PanelText.Text);
         Assert.Equal(["ПОКАЗАТЬ", "ПОКАЗАТЬ", "ПЕРЕТАСОВАТЬ"], window.BigText.Select(l => l.Text));
-        Assert.Equal(["210", "630", "даром"], window.CoinsText.Select(l => l.Text));
+        Assert.Equal(["210", "630", "бесплатно"], window.CoinsText.Select(l => l.Text));
     }
 }

@@ -59,7 +59,7 @@ public sealed class LevelThemeTests : IDisposable
 
         using var game = new GameSceneDriver(levels, level: 0, language: 5);
         Assert.Equal("Bauernhof", game.Host.Label("Top/LevelTheme"));
-        Assert.Equal("Ebene 1", game.Logic.levelindexText.Text);
+        Assert.Equal("Level 1", game.Logic.levelindexText.Text);
     }
 
     public void Dispose() => levels.Dispose();

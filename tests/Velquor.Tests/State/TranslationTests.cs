@@ -47,11 +47,11 @@ public class TranslationTests
 
     public static TheoryData<string, string[], string[]> Texts => new()
     {
-        { "the French progress words", [Translation.m_solved[1], Translation.m_of[1]], ["mot", "de"] },
-        { "RESET alike in four languages", [Translation.m_reset[0], Translation.m_reset[1], Translation.m_reset[3], Translation.m_reset[6]], ["RESET", "RESET", "RESET", "RESET"] },
-        { "de alike in three languages", [Translation.m_of[1], Translation.m_of[3], Translation.m_of[4]], ["de", "de", "de"] },
-        { "erase warning on two lines in English, one in Spanish", [Translation.m_eraseWarning[0], Translation.m_eraseWarning[3]], ["All progress\nwill be erased!", "¡Todo progreso sera borrado!"] },
-        { "rules text keeps its blank line", [Translation.m_helpText[0]], ["Find all words using photos as hints.\n\nTap any photo to zoom in for a closer look."] },
+        { "the French progress words", [Translation.m_solved[1], Translation.m_of[1]], ["Trouvés", "sur"] },
+        { "each language resets in its own word", [Translation.m_reset[0], Translation.m_reset[1], Translation.m_reset[3], Translation.m_reset[6]], ["RESET", "RÉINITIALISER", "REINICIAR", "AZZERA"] },
+        { "de alike in Spanish and Portuguese", [Translation.m_of[3], Translation.m_of[4]], ["de", "de"] },
+        { "erase warning on two lines in English and Spanish", [Translation.m_eraseWarning[0], Translation.m_eraseWarning[3]], ["All progress\nwill be erased!", "¡Se borrará\ntodo el progreso!"] },
+        { "rules text keeps its blank line", [Translation.m_helpText[0]], ["Find all the words, using the photos as hints.\n\nTap any photo to see it larger."] },
     };
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class LaunchLanguageTests : IDisposable
 
     [Theory]
     [InlineData(1, 3, "JUGAR", 3)]
-    [InlineData(null, 5, "SPIEL", 5)]
+    [InlineData(null, 5, "SPIELEN", 5)]
     [InlineData(-1, 2, "ИГРАТЬ", 2)]
     [InlineData(1, null, "JOUER", 1)]
     public void The_command_line_language_wins_over_the_stored_one(int? stored, int? asked, string play, int storedAfter)
