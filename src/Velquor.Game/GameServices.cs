@@ -55,6 +55,9 @@ public sealed class GameServices
     /// </summary>
     public int? LanguageLeft { get; set; }
 
+    /// <summary>Set when a level has just been finished, until the level grid has shown the next one opening.</summary>
+    public bool LevelJustFinished { get; set; }
+
     /// <summary>Set when the last level of a language has just been finished, until the level grid shows so.</summary>
     public bool GameFinished { get; set; }
 

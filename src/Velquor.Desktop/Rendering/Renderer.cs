@@ -124,7 +124,7 @@ public sealed class Renderer : IDisposable
                 case Image or Label or ProgressBar when hidden:
                     break;
                 case Image image:
-                    DrawImage(image.Look, rect, look.Size, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
+                    DrawImage(image.Look, image.PictureAtOnce, rect, look.Size, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
                     break;
                 case Label label:
                     DrawLabel(label, label.Look, look.Size, rect, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
@@ -166,7 +166,8 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Draws an image in its rectangle; a picture's texture follows the size it is laid out at, not the animated scale.</summary>
-    private void DrawImage(in ImageLook image, Rectangle rect, Vector2 laidOut, float scale, float alpha, Shade shade)
+    /// <param name="atOnce">The picture is made ready here and now if it is not yet, rather than on the side.</param>
+    private void DrawImage(in ImageLook image, bool atOnce, Rectangle rect, Vector2 laidOut, float scale, float alpha, Shade shade)
     {
         // A picture is only darkened by its tint; the shader greys and lightens its texels.
         var picture = image.Outline <= 0 && image.Picture is not null;
@@ -182,7 +183,7 @@ public sealed class Renderer : IDisposable
         {
             Shader.Shape(rect, radius, MathF.Max(image.Outline, 0) * scale, tint);
         }
-        else if (Textures.Get(image.Picture!, laidOut) is { } texture)
+        else if (Textures.Get(image.Picture!, laidOut, atOnce) is { } texture)
         {
             var shown = image.PreserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
             Shader.Picture(texture, shown, radius, tint, shade);

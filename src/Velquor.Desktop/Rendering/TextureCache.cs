@@ -83,7 +83,8 @@ public sealed class TextureCache : IDisposable
     /// decoded, the picture's texture at another size if one is in (the enlarged photo opens with
     /// its tile's pixels, and sharpens when its own come in), else null, as when the file does not load.
     /// </summary>
-    public Texture2D? Get(Picture picture, Vector2 laidOut)
+    /// <param name="atOnce">Decodes and uploads a picture new to the cache here and now, so that it is drawn in this frame.</param>
+    public Texture2D? Get(Picture picture, Vector2 laidOut, bool atOnce = false)
     {
         TakeArrivals();
         var key = (picture.FilePath, Side(picture, laidOut));
@@ -91,13 +92,13 @@ public sealed class TextureCache : IDisposable
         {
             entry = new Entry(key.FilePath, key.Item2);
             entries[key] = entry;
-            Decode(entry);
+            Decode(entry, atOnce ? work => work() : start);
             // A decode run at once is drawn at once.
             TakeArrivals();
         }
 
         entry.LastFrame = frame;
-        if (entry.State == State.Decoded && uploads < UploadsPerFrame)
+        if (entry.State == State.Decoded && (uploads < UploadsPerFrame || atOnce))
         {
             uploads++;
             Upload(entry);
@@ -201,14 +202,14 @@ public sealed class TextureCache : IDisposable
         return own > 0 ? Math.Min(side, own) : side;
     }
 
-    private void Decode(Entry entry)
+    private void Decode(Entry entry, Action<Action> run)
     {
         lock (gate)
         {
             inFlight++;
         }
 
-        start(() =>
+        run(() =>
         {
             // A picture let go of before its turn came is not decoded at all.
             var result = new Decoded(entry, default, null);

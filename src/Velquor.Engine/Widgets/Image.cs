@@ -16,6 +16,12 @@ public sealed class Image : Component
     /// <summary>Keeps the picture's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; } = true;
 
+    /// <summary>
+    /// Its picture is made ready where it is first drawn rather than on the side, so that it is
+    /// there from the first frame that shows it: for the one picture the eye goes to at once.
+    /// </summary>
+    public bool PictureAtOnce { get; set; }
+
     public ImageLook Look => new(Picture, Color, CornerRadius, Outline, PreserveAspect);
 
     /// <summary>Presses that land on it go no further down (a picture on a panel whose backdrop is a button).</summary>

@@ -199,7 +199,9 @@ public class MainLogic : Component
         Host.Log.Debug(LogLines.LevelFinished);
         GameServices.Run.Stats.Flush();
 
-        // The last level of the language: the level grid says the game is done in it.
+        // The last level of the language: the level grid says the game is done in it; before
+        // it, the grid shows the next level opening.
+        GameServices.Run.LevelJustFinished = true;
         GameServices.Run.GameFinished = saves.progress_ended_levels[Translation.languageindex] >= LevelCount.Of(Host.Resources);
     }
 

@@ -34,6 +34,8 @@ public class LevelBuild : Component
         chooseLevel.Text = Translation.m_chooseLevel[lang];
         CreateButtonWithText.howmanytiles = 0;
         offered = [.. LevelCount.Playable(Host.Resources, lang, Host.Log).Where(n => n < colLevel)];
+        var opening = GameServices.Run.LevelJustFinished;
+        GameServices.Run.LevelJustFinished = false;
         if (offered.Count == 0)
         {
             noLevelsText?.Text = Translation.m_noLevels[lang];
@@ -49,12 +51,12 @@ public class LevelBuild : Component
 
             var caption = Translation.m_level[lang] + " " + (i + 1).ToString(CultureInfo.InvariantCulture);
             var thumbnail = Host.Resources.LoadPicture(LevelPaths.Thumbnail(i));
-            Build(i, caption, thumbnail, colIndex);
+            Build(i, caption, thumbnail, colIndex, opening);
             colIndex++;
         }
     }
 
-    private void Build(int level, string caption, Picture? thumbnail, int colour)
+    private void Build(int level, string caption, Picture? thumbnail, int colour, bool opening)
     {
         var copy = Templates.Instantiate(PrLevel, Tlevel);
         var parts = copy.GetComponent<LevelPrefabComponent>()!;
@@ -75,6 +77,15 @@ public class LevelBuild : Component
             button.Enabled = true;
             parts.slider.MaxValue = words > 0 ? words : WordsPerLevel;
             parts.slider.Value = saves.indexSolvedWords[lang].Count;
+            // The card the eye goes to: marked, its picture there from the first frame, and,
+            // right after the level before it, shown unlocking.
+            parts.fullImage.PictureAtOnce = true;
+            copy.Find(LevelButtonTemplate.MarkName)?.SetActive(true);
+            if (opening)
+            {
+                parts.lockIm.GameObject.SetActive(true);
+                copy.GetComponent<AnimationPlayer>()?.Play(LevelButtonTemplate.UnlockClip);
+            }
         }
         else if (level < finished)
         {

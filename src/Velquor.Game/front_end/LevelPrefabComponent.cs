@@ -13,4 +13,11 @@ public class LevelPrefabComponent : Component
     /// <summary>The level's theme; a button without it shows the number alone.</summary>
     public Label? themeText;
     public ProgressBar slider = null!;
+
+    /// <summary>The end of the unlocking: the lock is gone, and the veil back at full strength for a later use.</summary>
+    public void Unlocked()
+    {
+        lockIm.GameObject.SetActive(false);
+        lockIm.GameObject.Alpha = 1;
+    }
 }

@@ -13,6 +13,9 @@ public static class LevelButtonTemplate
     public static readonly Color BarFill = new(0.16f, 0.62f, 0.36f);
     public static readonly Color LockDisc = new(0.25f, 0.27f, 0.32f);
 
+    /// <summary>The ring that marks the current level, and the clip that shows it unlocking: the padlock pops and fades away.</summary>
+    public const string MarkName = "Current", UnlockClip = "LevelButton_unlock";
+
     public static GameObject Build(GameObject holder)
     {
         const float w = LevelSelectScene.CardWidth, h = LevelSelectScene.CardHeight;
@@ -32,7 +35,10 @@ public static class LevelButtonTemplate
         Ui.Node("Icon", check.GameObject, 0, 0, 44, 44).AddComponent(new Image { Picture = holder.RequireHost().Resources.LoadPicture(SceneParts.CheckPicture) });
         check.GameObject.SetActive(false);
 
-        frame.AddComponent(new LevelPrefabComponent
+        var mark = Ui.Node(MarkName, frame, 0, 0, w + 18, h + 18);
+        mark.AddComponent(new Image { Color = Ui.Ink, Outline = 6, CornerRadius = 38 });
+        mark.SetActive(false);
+        var parts = new LevelPrefabComponent
         {
             fullImage = thumbnail,
             check = check,
@@ -40,7 +46,15 @@ public static class LevelButtonTemplate
             levelText = caption,
             themeText = theme,
             slider = bar,
-        });
+        };
+        frame.AddComponent<AnimationPlayer>().Add(new AnimationClip(
+            UnlockClip,
+            1.1f,
+            new AnimationTrack(AnimatedProperty.Scale, [new(0f, 1f), new(0.45f, 1f), new(0.65f, 1.3f), new(1.1f, 0.6f)], "Card/Lock/Badge"),
+            new AnimationTrack(AnimatedProperty.Alpha, [new(0f, 1f), new(0.45f, 1f), new(1.1f, 0f)], "Card/Lock"))
+            .WithEvent<LevelPrefabComponent>(1.1f, p => p.Unlocked()));
+
+        frame.AddComponent(parts);
         return frame;
     }
 }

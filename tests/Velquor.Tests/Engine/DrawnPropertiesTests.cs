@@ -22,6 +22,7 @@ public class DrawnPropertiesTests
     {
         ["GameObject.Name"] = "names find objects",
         ["Image.BlocksPresses"] = "stops presses only",
+        ["Image.PictureAtOnce"] = "when the picture's pixels are made, not what is drawn",
         ["Button.ShowsPointer"] = "reaches the drawing through the lift the host eases, not itself",
         ["Layer.Modal"] = "keeps input from the layers below, draws nothing",
         ["ScrollArea.WheelStep"] = "how far a wheel notch scrolls; the scrolled content's place is drawn",

@@ -61,6 +61,8 @@ public sealed class FirstPlayTests : IDisposable
             run.Host.Step();
 
             Assert.Equal(SceneIndex.LevelSelect, run.Scene);
+            // The level just opened shows its padlock opening away first.
+            run.Host.Wait(1.2);
             Assert.Equal(["finished", "current", "locked"], run.LevelButtons.Select(State));
             Assert.Equal(1, run.Saved.progress_ended_levels[1]);
         }

@@ -56,5 +56,49 @@ public sealed class LevelGridTests : IDisposable
         Assert.Equal(4, LevelCount.Of(run.Host.Resources));
     }
 
+    /// <summary>
+    /// After NEXT the grid opens on the level just unlocked: in view, ringed, its picture made
+    /// ready where it is first drawn, its padlock showing and then opening away. Coming back
+    /// later, the current card is ringed and simply open.
+    /// </summary>
+    [Fact]
+    public void After_next_the_new_current_level_is_in_view_marked_and_shown_unlocking()
+    {
+        for (var level = 0; level < 30; level++)
+        {
+            levels.Level(level, "w" + level);
+        }
+
+        using var run = new FrontEndRun(levels, progress: p => p.progress_ended_levels[0] = 24).Open(SceneIndex.LevelSelect);
+        run.Host.Press(run.LevelButtons[24]);
+        run.Host.Step(2);
+        run.SolveLevel();
+        run.Host.Wait(1.5);
+        run.Host.Press(GamePanels.NextPath);
+        run.Host.Wait(0.5);
+        Assert.Equal(SceneIndex.LevelSelect, run.Scene);
+
+        var card = run.LevelButtons[25];
+        var parts = card.GetComponent<LevelPrefabComponent>()!;
+        Assert.True(card.GetComponent<Button>()!.CanPress);
+        Assert.True(parts.fullImage.PictureAtOnce);
+        Assert.True(card.Find(LevelButtonTemplate.MarkName)!.ActiveSelf);
+        Assert.False(run.LevelButtons[24].Find(LevelButtonTemplate.MarkName)!.ActiveSelf);
+        var view = run.Host.Get("Levels");
+        Assert.InRange(card.WorldPosition.Y, view.WorldPosition.Y - view.Size.Y / 2, view.WorldPosition.Y + view.Size.Y / 2);
+        Assert.True(parts.lockIm.GameObject.ActiveSelf, "the padlock is there as the grid opens");
+        Assert.Equal(LevelButtonTemplate.UnlockClip, card.GetComponent<AnimationPlayer>()!.Playing);
+
+        run.Host.Wait(1.2);
+        Assert.False(parts.lockIm.GameObject.ActiveSelf, "the padlock has opened away");
+        Assert.Equal("current", FirstPlayTests.State(card));
+
+        run.Host.Scenes.LoadScene(SceneIndex.LevelSelect);
+        run.Host.Step(2);
+        Assert.False(run.LevelButtons[25].GetComponent<LevelPrefabComponent>()!.lockIm.GameObject.ActiveSelf);
+        Assert.Null(run.LevelButtons[25].GetComponent<AnimationPlayer>()!.Playing);
+        Assert.True(run.LevelButtons[25].Find(LevelButtonTemplate.MarkName)!.ActiveSelf);
+    }
+
     public void Dispose() => levels.Dispose();
 }
