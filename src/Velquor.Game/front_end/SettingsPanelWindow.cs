@@ -21,9 +21,6 @@ public class SettingsPanelWindow : Component
     public Label reduceMotionValue = null!;
     public Label okText = null!;
 
-    /// <summary>The look of the text size chosen and of the others.</summary>
-    public Color chosen, other;
-
     private Preferences Preferences => Host.Preferences;
 
     protected override void Start()
@@ -84,10 +81,8 @@ public class SettingsPanelWindow : Component
         var size = PlayerSettings.TextSizePercent(Preferences);
         for (var i = 0; i < textSizeButtons.Length; i++)
         {
-            var fill = PlayerSettings.TextSizes[i] == size ? chosen : other;
-            textSizeButtons[i].Color = fill;
             textSizeValues[i].Text = PlayerSettings.Percent(PlayerSettings.TextSizes[i]);
-            textSizeValues[i].Color = Ui.TextOn(fill);
+            Ui.ShowChosen(textSizeButtons[i], PlayerSettings.TextSizes[i] == size);
         }
     }
 }

@@ -13,7 +13,6 @@ public class StatsPanelWindow : Component
     public Label languageText = null!;
     public Image[] tabs = [];
     public StatsFigures figures = null!;
-    public Color chosen, other;
 
     /// <summary>The language whose figures are shown.</summary>
     public int Shown { get; private set; }
@@ -34,9 +33,7 @@ public class StatsPanelWindow : Component
         figures.Show(GameServices.Run.Stats.Of(language), Math.Max(0, Translation.languageindex));
         for (var i = 0; i < tabs.Length; i++)
         {
-            var fill = i == language ? chosen : other;
-            tabs[i].Color = fill;
-            tabs[i].GameObject.GetComponentInChildren<Label>()!.Color = Ui.TextOn(fill);
+            Ui.ShowChosen(tabs[i], i == language);
         }
     }
 

@@ -25,7 +25,7 @@ public static class SettingsPanelParts
     public static GameObject Build(GameObject root, SoundMain sound, float x, float y, float size)
     {
         var (panel, box) = SceneParts.Panel(root, Name, 660, 900);
-        var title = Ui.Text("Title", box, 0, -370, 480, 80, "", 56, Ui.Ink);
+        var title = Ui.Text("Title", box, 0, -370, 440, 80, "", 56, Ui.Ink);
         var close = Ui.Button("Close", box, 270, -380, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Escape).Sounding();
 
         var volume = Caption(box, "Volume", -260);
@@ -33,7 +33,7 @@ public static class SettingsPanelParts
         var volumeValue = Ui.Text("VolumeValue", box, 0, -260 + Row * 0.62f, 220, 84, "", 44, Ui.Ink);
         var louder = Ui.Button("Louder", box, 200, -260 + Row * 0.62f, 120, 84, "+", Ui.Accent, 52).Sounding();
 
-        var fullScreen = Caption(box, "FullScreenText", -50, 380);
+        var fullScreen = Caption(box, "FullScreenText", -50, 360);
         var fullScreenButton = Switch(box, "FullScreen", -50);
 
         var textSize = Caption(box, "TextSizeText", 50);
@@ -45,10 +45,10 @@ public static class SettingsPanelParts
             var percent = PlayerSettings.TextSizes[i];
             sizeButtons[i] = Ui.Button("TextSize" + percent, box, (i - 1) * 190, 50 + Row * 0.62f, 170, 84, "", Ui.Accent, 38).Sounding();
             sizes[i] = sizeButtons[i].GameObject.GetComponent<Image>()!;
-            sizeLabels[i] = CaptionOf(sizeButtons[i]);
+            sizeLabels[i] = Ui.CaptionOf(sizeButtons[i]);
         }
 
-        var reduceMotion = Caption(box, "ReduceMotionText", 250, 380);
+        var reduceMotion = Caption(box, "ReduceMotionText", 250, 360);
         var reduceMotionButton = Switch(box, "ReduceMotion", 250);
         var ok = Ui.Button("Ok", box, 0, 370, 320, 100, "", GamePanels.Positive, 46).OnKey(Key.Enter).Sounding();
 
@@ -59,15 +59,13 @@ public static class SettingsPanelParts
             volumeText = volume,
             volumeValue = volumeValue,
             fullScreenText = fullScreen,
-            fullScreenValue = CaptionOf(fullScreenButton),
+            fullScreenValue = Ui.CaptionOf(fullScreenButton),
             textSizeText = textSize,
             textSizeButtons = sizes,
             textSizeValues = sizeLabels,
             reduceMotionText = reduceMotion,
-            reduceMotionValue = CaptionOf(reduceMotionButton),
-            okText = CaptionOf(ok),
-            chosen = Ui.Accent,
-            other = new Color(0.86f, 0.88f, 0.92f),
+            reduceMotionValue = Ui.CaptionOf(reduceMotionButton),
+            okText = Ui.CaptionOf(ok),
         });
         panel.AddComponent<AnimationInGame>();
         panel.AddComponent<AnimationPlayer>()
@@ -99,6 +97,4 @@ public static class SettingsPanelParts
 
     /// <summary>An on-off button at the right of its row.</summary>
     private static Button Switch(GameObject box, string name, float y) => Ui.Button(name, box, 200, y, 180, 84, "", Ui.Accent, 38).Sounding();
-
-    private static Label CaptionOf(Button button) => button.GameObject.GetComponentInChildren<Label>()!;
 }

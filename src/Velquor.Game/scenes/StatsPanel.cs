@@ -18,7 +18,7 @@ public static class StatsPanel
     public static GameObject Build(GameObject root)
     {
         var (panel, box) = SceneParts.Panel(root, Name, 660, 1000);
-        var title = Ui.Text("Title", box, 0, -430, 480, 80, "", 52, Ui.Ink);
+        var title = Ui.Text("Title", box, 0, -430, 440, 80, "", 52, Ui.Ink);
         var close = Ui.Button("Close", box, 270, -430, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Escape).OnKey(Key.Enter).Sounding();
         var tabs = new Image[Statistics.LanguageKeys.Length];
         var buttons = new Button[tabs.Length];
@@ -37,8 +37,6 @@ public static class StatsPanel
             languageText = language,
             tabs = tabs,
             figures = figures,
-            chosen = Ui.Accent,
-            other = new Color(0.86f, 0.88f, 0.92f),
         });
         for (var i = 0; i < tabs.Length; i++)
         {

@@ -57,6 +57,19 @@ public static class Ui
         return image.GameObject.AddComponent<Button>();
     }
 
+    /// <summary>A button's caption.</summary>
+    public static Label CaptionOf(Button button) => button.GameObject.GetComponentInChildren<Label>()!;
+
+    /// <summary>The fill of a choice among several (a text size, a language's tab) that is not the one chosen.</summary>
+    public static readonly Color Unchosen = new(0.86f, 0.88f, 0.92f);
+
+    /// <summary>Shows a choice as chosen (the accent) or not, its caption in the colour that reads on it.</summary>
+    public static void ShowChosen(Image choice, bool chosen)
+    {
+        choice.Color = chosen ? Accent : Unchosen;
+        choice.GameObject.GetComponentInChildren<Label>()!.Color = TextOn(choice.Color);
+    }
+
     /// <summary>Lets a key press the button too; the topmost shown button that answers a key takes it.</summary>
     public static Button OnKey(this Button button, Key key)
     {
