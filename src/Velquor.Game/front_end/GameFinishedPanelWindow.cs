@@ -28,7 +28,7 @@ public class GameFinishedPanelWindow : Component
     [
         "You have finished all {0} levels in English.",
         "Vous avez terminé les {0} niveaux en français.",
-        "Вы прошли все уровни на русском языке: {0} из {0}.",
+        "Пройдены все уровни на русском языке: {0} из {0}.",
         "Has terminado los {0} niveles en español.",
         "Você concluiu os {0} níveis em português.",
         "Du hast alle {0} Level auf Deutsch geschafft.",
@@ -39,7 +39,7 @@ public class GameFinishedPanelWindow : Component
     [
         "Start again from the first level (your coins stay), or play in another language.",
         "Recommencez au premier niveau (vos pièces restent), ou jouez dans une autre langue.",
-        "Начните заново с первого уровня (монеты останутся) или играйте на другом языке.",
+        "Начни заново с первого уровня (монеты останутся) или играй на другом языке.",
         "Empieza de nuevo desde el primer nivel (tus monedas se quedan) o juega en otro idioma.",
         "Recomece do primeiro nível (suas moedas ficam) ou jogue em outro idioma.",
         "Fang noch einmal beim ersten Level an (deine Münzen bleiben) oder spiel in einer anderen Sprache.",

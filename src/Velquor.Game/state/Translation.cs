@@ -43,9 +43,9 @@ public class Translation : Component
 
     public static readonly string[] m_level = ["Level", "Niveau", "Уровень", "Nivel", "Nível", "Level", "Livello"];
 
-    public static readonly string[] m_chooseLevel = ["Choose a level", "Choisissez un niveau", "Выберите уровень", "Elige un nivel", "Escolha um nível", "Level wählen", "Scegli un livello"];
+    public static readonly string[] m_chooseLevel = ["Choose a level", "Choisissez un niveau", "Выбери уровень", "Elige un nivel", "Escolha um nível", "Level wählen", "Scegli un livello"];
 
-    public static readonly string[] m_noLevels = ["No levels found. Please reinstall the game.", "Aucun niveau trouvé. Veuillez réinstaller le jeu.", "Уровни не найдены. Переустановите игру.", "No se encontraron niveles. Reinstala el juego.", "Nenhum nível encontrado. Reinstale o jogo.", "Keine Level gefunden. Bitte installiere das Spiel neu.", "Nessun livello trovato. Reinstalla il gioco."];
+    public static readonly string[] m_noLevels = ["No levels found. Please reinstall the game.", "Aucun niveau trouvé. Veuillez réinstaller le jeu.", "Уровни не найдены. Переустанови игру.", "No se encontraron niveles. Reinstala el juego.", "Nenhum nível encontrado. Reinstale o jogo.", "Keine Level gefunden. Bitte installiere das Spiel neu.", "Nessun livello trovato. Reinstalla il gioco."];
 
     /// <summary>Before the count of words found: "Found 3 of 10".</summary>
     public static readonly string[] m_solved = ["Found", "Trouvés", "Найдено", "Encontradas", "Encontradas", "Gefunden", "Trovate"];
@@ -111,7 +111,7 @@ public class Translation : Component
     [
         "Not enough coins: this hint costs {0}, you have {1}.",
         "Pas assez de pièces\u00A0: cet indice coûte {0}, vous en avez {1}.",
-        "Не хватает монет: подсказка стоит {0}, у вас {1}.",
+        "Не хватает монет: подсказка стоит {0}, у тебя {1}.",
         "No tienes monedas suficientes: esta pista cuesta {0} y tienes {1}.",
         "Moedas insuficientes: esta dica custa {0} e você tem {1}.",
         "Nicht genug Münzen: Dieser Hinweis kostet {0}, du hast {1}.",
@@ -123,7 +123,7 @@ public class Translation : Component
     [
         "Watch a video to earn {0} coins.",
         "Regardez une vidéo pour gagner {0} pièces.",
-        "Посмотрите видео и получите {0} монет.",
+        "Посмотри видео и получи {0} монет.",
         "Mira un vídeo y gana {0} monedas.",
         "Assista a um vídeo e ganhe {0} moedas.",
         "Sieh dir ein Video an und erhalte {0} Münzen.",

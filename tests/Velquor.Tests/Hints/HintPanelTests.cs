@@ -17,7 +17,7 @@ public sealed class HintPanelTests : IDisposable
     [Theory]
     [InlineData(0, 100, false, "Not enough coins: this hint costs 180, you have 100.")]
     [InlineData(5, 100, true, "Nicht genug Münzen: Dieser Hinweis kostet 180, du hast 100. Sieh dir ein Video an und erhalte 15 Münzen.")]
-    [InlineData(2, 179, true, "Не хватает монет: подсказка стоит 180, у вас 179. Посмотрите видео и получите 15 монет.")]
+    [InlineData(2, 179, true, "Не хватает монет: подсказка стоит 180, у тебя 179. Посмотри видео и получи 15 монет.")]
     public void An_offer_the_balance_cannot_pay_for_is_dimmed_and_pressing_it_says_so_and_charges_nothing(int language, int coins, bool videoReady, string note)
     {
         using var game = new GameSceneDriver(levels, level: 0, language: language, progress: p => (p.coins, p.rate) = (coins, true));
