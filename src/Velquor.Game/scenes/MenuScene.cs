@@ -68,7 +68,7 @@ public static class MenuScene
 
         SceneParts.SoundToggle(root, sound, SoundPath, 280, -560, 104).Landscape(1040, -540);
         SettingsPanelParts.Build(root, sound, 160, -560, 104).Landscape(920, -540);
-        Ui.Text(VersionPath, root, -250, 615, 200, 36, scene.Host.App.Version, 24, Ui.SoftInk, TextAlign.Left).GameObject.Landscape(LandscapeAnchors.Left + 128, 615);
+        Ui.Text(VersionPath, root, -250, 615, 200, 36, scene.Host.App.Version, 28, Ui.SoftInk, TextAlign.Left).GameObject.Landscape(LandscapeAnchors.Left + 128, 615);
 
         panel.SetSiblingIndex(root.Children.Count);
     }
