@@ -22,6 +22,12 @@ public sealed class GridLayout : Component
     /// <summary>Space above the first row.</summary>
     public float Top { get; set; }
 
+    /// <summary>The rows stand in the middle of the container's height instead of from its top, so that fewer rows stay centred where the grid is.</summary>
+    public bool Middle { get; set; }
+
+    // How far the rows stand below the top, for the middle: half the height they leave free.
+    private float middleOffset;
+
     /// <summary>Canvas units a second that a gliding child travels; zero snaps.</summary>
     public float GlideSpeed { get; set; }
 
@@ -46,12 +52,13 @@ public sealed class GridLayout : Component
         var column = cell % columns;
         var gridWidth = columns * CellSize.X + (columns - 1) * Spacing.X;
         var x = -gridWidth / 2 + CellSize.X / 2 + column * (CellSize.X + Spacing.X);
-        var y = -GameObject.Size.Y / 2 + Top + CellSize.Y / 2 + row * (CellSize.Y + Spacing.Y);
+        var y = -GameObject.Size.Y / 2 + Top + middleOffset + CellSize.Y / 2 + row * (CellSize.Y + Spacing.Y);
         return new Vector3(x, y, 0);
     }
 
     private void Arrange(bool snap)
     {
+        middleOffset = Middle ? Math.Max(0, (GameObject.Size.Y - Top - RowsHeight(GameObject.Children.Count(c => c.ActiveSelf))) / 2) : 0;
         var cell = 0;
         var step = GlideSpeed * Host.Time.FrameTime;
         if (Deal is { } timing)
@@ -83,8 +90,14 @@ public sealed class GridLayout : Component
 
         deal?.End(Host.Time.FrameTime);
 
-        var rows = (cell + Math.Max(1, Columns) - 1) / Math.Max(1, Columns);
-        ContentHeight = Top + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
+        ContentHeight = Top + RowsHeight(cell);
+    }
+
+    /// <summary>The height the rows of that many cells take.</summary>
+    private float RowsHeight(int cells)
+    {
+        var rows = (cells + Math.Max(1, Columns) - 1) / Math.Max(1, Columns);
+        return rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
     }
 
     /// <summary>A copy deals its own children.</summary>

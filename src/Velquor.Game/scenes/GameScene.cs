@@ -17,9 +17,9 @@ public static class GameScene
 
     // The landscape column beside the board: the portrait bar's texts drawn larger, as large as
     // lets the widest theme of any language stand whole on one line between the canvas's left
-    // edge (60 units off) and the word field (70 units off), from the field's top down. Its width
+    // edge (60 units off) and the board (70 units off), from the field's top down. Its width
     // and height are in the column's own units, before the scale.
-    private const float ColumnScale = 1.88f, ColumnHeight = 226, EdgeGap = 60, FieldGap = 70;
+    private const float ColumnScale = 1.64f, ColumnHeight = 226, EdgeGap = 60, FieldGap = 70;
     private static readonly float ColumnWidth = (LandscapeAnchors.Right - EdgeGap - (LandscapeAnchors.FieldRight + FieldGap)) / ColumnScale;
     private static readonly float ColumnCentre = -(LandscapeAnchors.Right - EdgeGap + LandscapeAnchors.FieldRight + FieldGap) / 2f;
 
@@ -58,8 +58,9 @@ public static class GameScene
         SceneParts.SoundToggle(root, sound, SoundPath, 314, -575, 76).Landscape(LandscapeAnchors.RightColumn + RightPair, fieldRow);
         SettingsPanelParts.Build(root, sound, 228, -575, 76).Landscape(LandscapeAnchors.RightColumn, fieldRow);
 
-        var (fieldAt, fieldSize) = (LandscapeAnchors.FieldCentre, LandscapeAnchors.FieldSize);
+        var (fieldAt, fieldSize) = (LandscapeAnchors.PortraitFieldCentre, LandscapeAnchors.FieldSize);
         var fieldBox = Ui.Box("WordField", root, fieldAt.X, fieldAt.Y, fieldSize.X, fieldSize.Y, Color.White, 26);
+        fieldBox.GameObject.Landscape(LandscapeAnchors.FieldCentre.X, LandscapeAnchors.FieldCentre.Y);
         var flash = Overlay(fieldBox.GameObject, "Flash", SolveReward.Success, SolveReward.FlashOf());
         var tint = Overlay(fieldBox.GameObject, "Wrong", WordFieldFeedback.WrongTint, WordFieldFeedback.TintOf());
         var field = Ui.Text("Text", fieldBox.GameObject, 0, 0, WordFieldWidth, 96, "", WordFieldTextSize, Ui.Ink);
@@ -69,7 +70,11 @@ public static class GameScene
         fieldBox.GameObject.AddComponent(new Button { ShowsPointer = false }).OnSecondaryClick.AddListener(feedback.ClearSelection);
         fieldBox.GameObject.AddComponent<AnimationPlayer>().Add(WordFieldFeedback.Clip(fieldBox.GameObject.LocalPosition.X));
 
-        var board = Ui.Node(BoardPath, root, 0, 25, 640, 800);
+        // A landscape canvas draws the board larger, under the field moved up for it, and keeps
+        // its rows in the middle as they empty.
+        var (boardAt, boardSize) = (LandscapeAnchors.PortraitBoardCentre, LandscapeAnchors.BoardSize);
+        var board = Ui.Node(BoardPath, root, boardAt.X, boardAt.Y, boardSize.X, boardSize.Y)
+            .Landscape(LandscapeAnchors.BoardCentre.X, LandscapeAnchors.BoardCentre.Y, scale: LandscapeAnchors.BoardScale);
         board.AddComponent(new GridLayout
         {
             Columns = 4,
@@ -78,6 +83,7 @@ public static class GameScene
             // A refill or a shuffle deals the tiles anew, none crossing another.
             Deal = new DealTiming(),
         });
+        board.AddComponent(new GridMiddle { Landscape = true });
 
         // Above the board and the field: the solved letters flying into the field and the coins they earned.
         var effects = Ui.Node("Effects", root, 0, 0, 0, 0);

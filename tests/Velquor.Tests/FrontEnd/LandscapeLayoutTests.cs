@@ -67,6 +67,38 @@ public sealed class LandscapeLayoutTests : IDisposable
         Assert.Equal([0, 2], game.Saved.indexSolvedWords[0]);
     }
 
+    /// <summary>
+    /// On a landscape canvas the board is drawn larger than on the portrait one, between the field
+    /// and the house banner, clear of the column on its left; a board of fewer rows than it holds
+    /// keeps them in its middle, and they stay there as they empty.
+    /// </summary>
+    [Fact]
+    public void The_landscape_board_is_drawn_large_and_keeps_its_rows_in_its_middle()
+    {
+        using var game = new GameSceneDriver(levels, level: 1, canvas: VelquorScenes.LandscapeCanvasSize);
+        game.Host.Step(30);
+        var board = Bounds(game.Board);
+        Assert.True(game.Board.WorldScale.Y >= 1.25f, $"the board is drawn at {game.Board.WorldScale.Y}");
+        Assert.True(board.From.Y >= Bounds(game.Host.Get("WordField")).To.Y && board.To.Y <= VelquorScenes.LandscapeCanvasSize.Y - HouseBannerHeight, $"the board at {board} lies between the field and the banner");
+        Assert.True(board.From.X >= Bounds(game.Host.Get("Top")).To.X, "the board lies clear of the column on its left");
+
+        for (var word = -1; word < 1; word++)
+        {
+            if (word >= 0)
+            {
+                game.Spell(word);
+                game.Host.Wait(1);
+            }
+
+            var tiles = game.Board.Children.Where(c => c.ActiveSelf).Select(Bounds).ToArray();
+            var (top, bottom) = (tiles.Min(t => t.From.Y), tiles.Max(t => t.To.Y));
+            Assert.True(tiles.Length < 17, "the level fills fewer rows than the board holds");
+            Assert.Equal(game.Board.WorldPosition.Y, (top + bottom) / 2, 1);
+        }
+    }
+
+    private const float HouseBannerHeight = Velquor.Desktop.Ads.HouseBanner.Height;
+
     /// <summary>Moved to its landscape place, an object's place goes back when the canvas turns portrait again.</summary>
     [Fact]
     public void A_change_of_shape_and_back_leaves_every_object_where_it_was()
