@@ -36,6 +36,10 @@ public class HintOffers : Component
     /// <summary>The watch-video control of the scene; while it is shown a video is ready.</summary>
     public GameObject? videoControl;
 
+    /// <summary>The panel's box, and its height with the offers alone and with the note under them: it grows down for the note, its top and everything in it staying put.</summary>
+    public GameObject? box;
+    public float offersHeight, noteHeight;
+
     private readonly SaveValue saves = new();
     private readonly Dictionary<Component, Color> looks = [];
     private string seenCoins = "";
@@ -85,6 +89,7 @@ public class HintOffers : Component
         seenCoins = coins.Text;
         message.Text = "";
         watch.SetActive(false);
+        Fit(offersHeight);
         var balance = Balance();
         for (var slot = 0; slot < offers.Length; slot++)
         {
@@ -124,6 +129,23 @@ public class HintOffers : Component
 
         message.Text = note;
         watch.SetActive(videoReady);
+        Fit(noteHeight);
+    }
+
+    private void Fit(float height)
+    {
+        if (box is null || height <= 0 || height == box.Size.Y)
+        {
+            return;
+        }
+
+        var down = (height - box.Size.Y) / 2;
+        box.Size = box.Size with { Y = height };
+        box.LocalPosition += new System.Numerics.Vector3(0, down, 0);
+        foreach (var child in box.Children)
+        {
+            child.LocalPosition -= new System.Numerics.Vector3(0, down, 0);
+        }
     }
 
     private static IEnumerable<Label> Labels(Image offer) => offer.GameObject.Children.Select(c => c.GetComponent<Label>()).OfType<Label>();

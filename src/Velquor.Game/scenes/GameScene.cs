@@ -39,24 +39,24 @@ public static class GameScene
         // moves back, sound, help and video to its right.
         var top = Ui.Node("Top", root, 0, -575, 720, 130)
             .Landscape(ColumnCentre, LandscapeAnchors.FieldTop + ColumnHeight * ColumnScale / 2, ColumnWidth, ColumnHeight, ColumnScale);
-        var caption = Ui.Text("LevelCaption", top, -115, -30, 250, 52, "", 40, Ui.Ink, TextAlign.Left);
+        var caption = Ui.Text("LevelCaption", top, -118, -30, 236, 52, "", 40, Ui.Ink, TextAlign.Left);
         caption.GameObject.Landscape(0, 26 - ColumnHeight / 2, ColumnWidth);
-        var theme = Ui.Text("LevelTheme", top, -115, 10, 250, 32, "", 26, Ui.AccentInk, TextAlign.Left);
+        var theme = Ui.Text("LevelTheme", top, -118, 10, 236, 32, "", 26, Ui.AccentInk, TextAlign.Left);
         theme.GameObject.Landscape(0, 72 - ColumnHeight / 2, ColumnWidth);
         top.AddComponent(new LevelThemeCaption { themeText = theme });
-        var progress = Ui.Text("Progress", top, -115, 44, 250, 34, "", 26, Ui.SoftInk, TextAlign.Left);
+        var progress = Ui.Text("Progress", top, -118, 44, 236, 34, "", 26, Ui.SoftInk, TextAlign.Left);
         progress.GameObject.Landscape(0, 109 - ColumnHeight / 2, ColumnWidth);
         // The coin icon's left edge on the column's, as the texts' are.
-        var coins = Ui.Node("Coins", top, 100, 0, 240, 80).Landscape(80 + 46 / 2 - ColumnWidth / 2, 186 - ColumnHeight / 2);
-        Ui.Box("CoinIcon", coins, -80, 0, 46, 46, Ui.Gold, 23);
-        var coinsText = Ui.Text("CoinsText", coins, 30, 0, 160, 60, "", 44, Ui.Ink, TextAlign.Left);
+        var coins = Ui.Node("Coins", top, 100, 0, 240, 80).Landscape(76 + 46 / 2 - ColumnWidth / 2, 186 - ColumnHeight / 2);
+        Ui.Box("CoinIcon", coins, -76, 0, 46, 46, Ui.Gold, 23);
+        var coinsText = Ui.Text("CoinsText", coins, 25, 0, 140, 60, "", 44, Ui.Ink, TextAlign.Left);
         coinsText.GameObject.Alpha = 0;
-        var coinsShown = Ui.Text("CoinsShown", coins, 30, 0, 160, 60, "", 44, Ui.Ink, TextAlign.Left);
+        var coinsShown = Ui.Text("CoinsShown", coins, 25, 0, 140, 60, "", 44, Ui.Ink, TextAlign.Left);
         coins.AddComponent(new CoinCounter { source = coinsText, display = coinsShown });
         var fieldRow = LandscapeAnchors.FieldCentre.Y;
-        SceneParts.Back(root, sound, exit, -314, -575, 76).GameObject.Landscape(LandscapeAnchors.RightColumn - RightPair, fieldRow);
-        SceneParts.SoundToggle(root, sound, SoundPath, 314, -575, 76).Landscape(LandscapeAnchors.RightColumn + RightPair, fieldRow);
-        SettingsPanelParts.Build(root, sound, 228, -575, 76).Landscape(LandscapeAnchors.RightColumn, fieldRow);
+        SceneParts.Back(root, sound, exit, -318, -575, 76).GameObject.Landscape(LandscapeAnchors.RightColumn - RightPair, fieldRow);
+        SceneParts.SoundToggle(root, sound, SoundPath, 318, -575, 76).Landscape(LandscapeAnchors.RightColumn + RightPair, fieldRow);
+        SettingsPanelParts.Build(root, sound, 238, -575, 76).Landscape(LandscapeAnchors.RightColumn, fieldRow);
 
         var (fieldAt, fieldSize) = (LandscapeAnchors.PortraitFieldCentre, LandscapeAnchors.FieldSize);
         var fieldBox = Ui.Box("WordField", root, fieldAt.X, fieldAt.Y, fieldSize.X, fieldSize.Y, Color.White, 26);

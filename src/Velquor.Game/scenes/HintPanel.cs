@@ -15,14 +15,17 @@ public static class HintPanel
 
     public const float OfferWidth = 600, OfferHeight = 160;
 
+    /// <summary>The box's height with its title and three offers, and with the note and the video under them as well.</summary>
+    public const float OffersHeight = 700, NoteHeight = 890;
+
     /// <summary>Where an offer's price stands, from the offer's centre: beside a coin, or alone when it is a word.</summary>
     public const float CoinX = 122, PriceX = 222, PriceWidth = 120, FreeX = 192, FreeWidth = 184;
 
     public static GameObject Build(GameObject root, HintLogic hints, Label coins)
     {
         var panel = Ui.ModalPanel(Name, root);
-        var box = Ui.Box("Box", panel, 0, -40, 640, 920, Color.White, 40).GameObject;
-        var title = Ui.Text("Title", box, 0, -390, 480, 80, "", 56, Ui.Ink);
+        var box = Ui.Box("Box", panel, 0, -40, 640, OffersHeight, Color.White, 40).GameObject;
+        var title = Ui.Text("Title", box, 0, -280, 440, 80, "", 56, Ui.Ink);
         var window = panel.AddComponent(new HintPanelWindow { HintPanel = panel, PanelText = title });
         panel.AddComponent<AnimationInGame>();
         panel.AddComponent<AnimationPlayer>()
@@ -35,7 +38,7 @@ public static class HintPanel
         var prices = new Label[3];
         for (var slot = 0; slot < 3; slot++)
         {
-            offers[slot] = Ui.Box(OfferName(slot), box, 0, -230 + slot * 180, OfferWidth, OfferHeight, Ui.Accent, 30);
+            offers[slot] = Ui.Box(OfferName(slot), box, 0, -120 + slot * 180, OfferWidth, OfferHeight, Ui.Accent, 30);
             var offer = offers[slot].GameObject;
             big[slot] = Ui.Text("Big", offer, -96, -26, 360, 60, "", 44, Ui.TextOn(Ui.Accent), TextAlign.Left);
             small[slot] = Ui.Text("Small", offer, -96, 32, 360, 44, "", 30, Ui.TextOn(Ui.Accent), TextAlign.Left);
@@ -51,8 +54,9 @@ public static class HintPanel
             offer.AddComponent<Button>();
         }
 
-        var message = Ui.Node("Message", box, 0, 290, 560, 96).AddComponent(new Label { FontSize = 30, Color = HintOffers.Warning, Wrap = true });
-        var watch = Ui.Button("Video", box, 0, 390, 300, 76, "▶ +" + AdMAnager.RewardCoins, Ui.Gold, 36);
+        // Below the offers, where the box grows to when a note is due.
+        var message = Ui.Node("Message", box, 0, 370, 560, 96).AddComponent(new Label { FontSize = 30, Color = HintOffers.Warning, Wrap = true });
+        var watch = Ui.Button("Video", box, 0, 470, 300, 76, "▶ +" + AdMAnager.RewardCoins, Ui.Gold, 36);
         watch.OnClick.AddListener(() => AdMAnager.instance?.ShowVideoAD());
         var choices = panel.AddComponent(new HintOffers
         {
@@ -63,6 +67,9 @@ public static class HintPanel
             message = message,
             watch = watch.GameObject,
             coins = coins,
+            box = box,
+            offersHeight = OffersHeight,
+            noteHeight = NoteHeight,
         });
         for (var slot = 0; slot < 3; slot++)
         {
@@ -73,7 +80,7 @@ public static class HintPanel
         window.BigText = big;
         window.SmallText = small;
         window.CoinsText = prices;
-        Ui.Button("Close", box, 270, -400, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Escape).Sounding().OnClick.AddListener(window.CloseWithAnim);
+        Ui.Button("Close", box, 270, -290, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Escape).Sounding().OnClick.AddListener(window.CloseWithAnim);
 
         var open = Ui.Button(ButtonPath, root, -170, 478, 300, 92, Translation.m_help[Math.Max(0, Translation.languageindex)], Ui.Accent, 40).Sounding();
         open.GameObject.Landscape(LandscapeAnchors.RightColumn, LandscapeAnchors.FieldCentre.Y + 145);

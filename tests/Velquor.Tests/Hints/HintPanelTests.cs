@@ -31,10 +31,17 @@ public sealed class HintPanelTests : IDisposable
         Assert.Equal(HintOffers.Warning, game.Host.Get(panel + "Offer1/Price").GetComponent<Label>()!.Color);
         Assert.Equal([Ui.Gold, HintOffers.CoinOnDimmed], Enumerable.Range(0, 2).Select(i => game.Host.Get(panel + $"Offer{i}/Coin").GetComponent<Image>()!.Color));
 
+        // The box holds its three offers with no room to spare, and grows down for the note, its offers staying put.
+        var box = game.Host.Get(HintPanel.Name + "/Box");
+        var (boxBottom, lastOffer) = (Bottom(box), Bottom(Offer(game, 2).GameObject));
+        Assert.InRange(boxBottom - lastOffer, 10, 60);
+        var offerAt = Offer(game, 0).GameObject.WorldPosition;
         Assert.True(game.Host.Tap(panel + "Offer1"));
         game.Host.Wait(0.5);
         Assert.True(game.Host.Get(HintPanel.Name).ActiveSelf);
         Assert.Equal(note, game.Host.Label(panel + "Message"));
+        Assert.Equal(offerAt, Offer(game, 0).GameObject.WorldPosition);
+        Assert.InRange(Bottom(box) - Bottom(game.Host.Get(panel + (videoReady ? "Video" : "Message"))), 10, 200);
         Assert.Equal(videoReady, game.Host.Get(panel + "Video").ActiveSelf);
         Assert.Equal(coins, game.Saved.coins);
         Assert.Empty(game.Saved.bighint[language]);
@@ -51,6 +58,8 @@ public sealed class HintPanelTests : IDisposable
         Assert.False(game.Host.Get(HintPanel.Name).ActiveSelf);
         Assert.Equal(coins - 60, game.Saved.coins);
     }
+
+    private static float Bottom(GameObject node) => node.WorldPosition.Y + node.Size.Y * node.WorldScale.Y / 2;
 
     [Fact]
     public void Shuffling_is_free_and_has_no_coin_beside_its_word()
