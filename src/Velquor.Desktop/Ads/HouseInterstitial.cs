@@ -65,8 +65,7 @@ public sealed class HouseInterstitial(HouseAdNetwork network) : IInterstitialAd
         // Only a click takes the player to another language: an Enter meant for the level grid
         // coming up behind the ad must not change the language played.
         var play = Ui.Button("Play", overlay, 0, 565, 520, 96, string.Format(System.Globalization.CultureInfo.InvariantCulture, CurrentText.Of(HouseAdTexts.PlayIn), name), Ui.Gold, 42);
-        var close = Ui.Button("Close", overlay, 290, -570, 90, 90, "X", new Color(0.35f, 0.38f, 0.45f), 44).OnKey(Key.Escape);
-        close.GameObject.Landscape(VelquorScenes.LandscapeCanvasSize.X / 2 - 70, -570);
+        var close = HouseAdClose.Build(overlay);
         void Shut()
         {
             overlay.SetActive(false);

@@ -91,8 +91,7 @@ public sealed class HouseVideo(HouseAdNetwork network) : IRewardedVideo
             OnAdRewarded?.Invoke(this, new Reward(ReportedAmount, "coins"));
             OnAdClosed?.Invoke(this, EventArgs.Empty);
         }));
-        var close = Ui.Button("Close", overlay, 290, -570, 90, 90, "X", new Color(0.35f, 0.38f, 0.45f), 44).OnKey(Key.Escape);
-        close.GameObject.Landscape(VelquorScenes.LandscapeCanvasSize.X / 2 - 70, -570);
+        var close = HouseAdClose.Build(overlay);
         close.OnClick.AddListener(() =>
         {
             overlay.SetActive(false);

@@ -212,6 +212,26 @@ public sealed class HouseAdTests : IDisposable
         Assert.Null(none.Host.Find("HouseBanner"));
     }
 
+    /// <summary>The video's X stands in the canvas's top right corner, on either shape.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_video_closes_from_its_top_right_corner(bool landscape)
+    {
+        var canvas = landscape ? VelquorScenes.LandscapeCanvasSize : VelquorScenes.CanvasSize;
+        using var game = new GameSceneDriver(levels, ads: host => new HouseAdNetwork(host, fill: true), canvas: canvas);
+        game.Host.Wait(HouseAdNetwork.LoadSeconds + AdMAnager.WatchVideoDelay + 1);
+        Assert.True(game.Host.Tap("WatchVideo"));
+        game.Host.Step();
+        AssertInCorner(game.Host.Get("HouseVideo/Close"), canvas);
+    }
+
+    private static void AssertInCorner(GameObject close, System.Numerics.Vector2 canvas)
+    {
+        var (right, top) = (close.WorldPosition.X + close.Size.X / 2, close.WorldPosition.Y - close.Size.Y / 2);
+        Assert.True(canvas.X - right is >= 0 and <= 40 && top is >= 0 and <= 40, $"{close.Path} at {close.WorldPosition} in the {canvas} canvas");
+    }
+
     [Fact]
     public void Each_text_is_its_own_in_every_language()
     {
