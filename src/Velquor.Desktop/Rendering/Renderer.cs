@@ -185,6 +185,11 @@ public sealed class Renderer : IDisposable
         }
         else if (Textures.Get(image.Picture!, laidOut, atOnce) is { } texture)
         {
+            if (image.Matte.A > 0)
+            {
+                Shader.Shape(rect, radius, 0, shade.Apply(image.Matte).ToRaylib(alpha));
+            }
+
             var shown = image.PreserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
             Shader.Picture(texture, shown, radius, tint, shade);
         }

@@ -10,7 +10,7 @@ namespace Velquor.Engine;
 public readonly record struct NodeLook(bool Active, Vector3 Position, Vector3 Scale, Vector2 Size, float Alpha);
 
 /// <summary>What an image draws: its picture, or its plain colour when it has none or an outline.</summary>
-public readonly record struct ImageLook(Picture? Picture, Color Color, float CornerRadius, float Outline, bool PreserveAspect);
+public readonly record struct ImageLook(Picture? Picture, Color Color, float CornerRadius, float Outline, bool PreserveAspect, Color Matte);
 
 /// <summary>What a label draws.</summary>
 public readonly record struct LabelLook(string Text, Color Color, float FontSize, TextAlign Align, bool Wrap, int UnderlineLast, bool ShrinkToFit);

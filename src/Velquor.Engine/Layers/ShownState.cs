@@ -97,6 +97,7 @@ public sealed class ShownState
         numbers.Add(look.CornerRadius);
         numbers.Add(look.Outline);
         Add(look.PreserveAspect);
+        Add(look.Matte);
     }
 
     private void Add(in LabelLook look)

@@ -100,10 +100,24 @@ public sealed class PanelLayeringTests : IDisposable
         game.Host.Wait(0.5);
         Assert.True(panel.ActiveSelf);
 
+        // It lies on a card that takes no press either, its X on the card, clear of the board's tiles around it.
+        var (card, close) = (game.Host.Get("BigImagePanel/BigImage/Card"), game.Host.Get("BigImagePanel/BigImage/Close"));
+        Assert.Null(game.Host.TapAt(new Vector2(card.WorldPosition.X, card.WorldPosition.Y + card.Size.Y / 2 - 6)));
+        game.Host.Wait(0.5);
+        Assert.True(panel.ActiveSelf);
+        Assert.True(Inside(close, card), "the X lies on the card");
+
         game.Host.TapAt(new Vector2(60, 1240));
         game.Host.Wait(0.5);
         Assert.False(panel.ActiveSelf);
         Assert.Equal(SceneIndex.Game, game.Host.Scenes.ActiveBuildIndex);
+    }
+
+    private static bool Inside(GameObject inner, GameObject outer)
+    {
+        var (a, b) = (inner.WorldPosition, outer.WorldPosition);
+        var (ha, hb) = (inner.Size * inner.WorldScale.X / 2, outer.Size * outer.WorldScale.X / 2);
+        return a.X - ha.X >= b.X - hb.X && a.X + ha.X <= b.X + hb.X && a.Y - ha.Y >= b.Y - hb.Y && a.Y + ha.Y <= b.Y + hb.Y;
     }
 
     [Fact]
