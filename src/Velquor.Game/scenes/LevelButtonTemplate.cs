@@ -5,7 +5,7 @@ namespace Velquor.Game;
 /// <summary>
 /// The level button: a coloured frame around a white card with the thumbnail, the caption and
 /// the bar of solved words; the lock veils the thumbnail and the bar, under the texts, which stay
-/// readable; the check sits on its corner. Both start hidden. A long theme takes two lines.
+/// readable; the check sits on its corner. Both start hidden. A long theme takes two or three lines.
 /// </summary>
 public static class LevelButtonTemplate
 {
@@ -22,13 +22,13 @@ public static class LevelButtonTemplate
         var frame = Ui.Box("LevelButton", holder, 0, 0, w, h, Color.White, 30).GameObject;
         frame.AddComponent<Button>().OnKey(Key.Enter);
         var card = Ui.Box("Card", frame, 0, 0, w - 14, h - 14, Color.White, 24).GameObject;
-        var thumbnail = Ui.Node("Thumbnail", card, 0, -60, 124, 124).AddComponent(new Image { CornerRadius = 18 });
-        var bar = Ui.Node("Bar", card, 0, 116, 150, 12).AddComponent(new ProgressBar { BackColor = BarBack, FillColor = BarFill });
+        var thumbnail = Ui.Node("Thumbnail", card, 0, -68, 108, 108).AddComponent(new Image { CornerRadius = 18 });
+        var bar = Ui.Node("Bar", card, 0, 119, 150, 10).AddComponent(new ProgressBar { BackColor = BarBack, FillColor = BarFill });
         var veil = Ui.Box("Lock", card, 0, 0, w - 14, h - 14, Color.White.WithAlpha(0.62f), 24);
-        SceneParts.Badge("Badge", veil.GameObject, 0, -60, 88, LockDisc, SceneParts.LockPicture);
+        SceneParts.Badge("Badge", veil.GameObject, 0, -68, 80, LockDisc, SceneParts.LockPicture);
         veil.GameObject.SetActive(false);
-        var caption = Ui.Text("Caption", card, 0, 22, w - 30, 36, "", 30, Ui.Ink);
-        var theme = Ui.Text("Theme", card, 0, 72, w - 24, 58, "", 26, Ui.SoftInk);
+        var caption = Ui.Text("Caption", card, 0, 4, w - 30, 36, "", 30, Ui.Ink);
+        var theme = Ui.Text("Theme", card, 0, 64, w - 16, 80, "", 26, Ui.SoftInk);
         theme.Wrap = true;
 
         var check = Ui.Box("Check", frame, w / 2 - 34, -h / 2 + 34, 70, 70, BarFill, 35);

@@ -56,7 +56,7 @@ public sealed class StatisticsTests : IDisposable
         game.Host.Press(MenuScene.StatsPath);
         game.Host.Wait(0.5);
         string Shown(int row) => game.Host.Label(StatsPanel.ValuePath(row));
-        Assert.Equal("Deutsch", game.Host.Label(StatsPanel.LanguageNamePath));
+        Assert.Equal(Translation.language[5], game.Host.Label(StatsPanel.LanguageNamePath));
         Assert.Equal(["1", "3", "1", "0", "1", "1", earned.ToString(), price.ToString()], Enumerable.Range(0, 8).Select(Shown));
         Assert.StartsWith("0:00:0", Shown(8), StringComparison.Ordinal);
         Assert.Equal("1", Shown(9));
@@ -64,7 +64,7 @@ public sealed class StatisticsTests : IDisposable
         // Another language is one press away.
         game.Host.Press(StatsPanel.TabPath(0));
         game.Host.Step();
-        Assert.Equal(("English", "0", "0:00:00"), (game.Host.Label(StatsPanel.LanguageNamePath), Shown(1), Shown(8)));
+        Assert.Equal((Translation.language[0], "0", "0:00:00"), (game.Host.Label(StatsPanel.LanguageNamePath), Shown(1), Shown(8)));
         game.Host.PressKey(Key.Escape);
         game.Host.Wait(0.5);
         Assert.False(game.Host.Get(StatsPanel.Name).ActiveSelf);
