@@ -42,8 +42,10 @@ public sealed class ReduceMotionWindowTests : WindowTest, IClassFixture<XvfbDisp
             {
                 var window = "";
                 Assert.True(Display.Settle(() => window = xdotool.WaitForWindow()), "the board came up");
-                // The pointer rests off the board, so no tile is lifted under it.
+                // The pointer rests off the board, so no tile is lifted under it, and a tile it
+                // lifted on its way there has settled before the board is watched.
                 xdotool.MoveTo(window, new(2, 2));
+                Assert.True(Display.AtRest(), "the board came to rest");
                 var origin = xdotool.WindowOrigin(window);
                 var before = Display.Screen();
                 xdotool.Type(word);
