@@ -56,7 +56,7 @@ public class Translation : Component
 
     public static readonly string[] m_help = ["HELP", "AIDE", "ПОДСКАЗКА", "AYUDA", "AJUDA", "HILFE", "AIUTO"];
 
-    public static readonly string[] m_free = ["free", "gratuit", "бесплатно", "gratis", "grátis", "gratis", "gratis"];
+    public static readonly string[] m_free = ["free", "gratuit", "бесплатно", "gratis", "grátis", "kostenlos", "gratis"];
 
     /// <summary>The Russian entry is the Cyrillic о and к.</summary>
     public static readonly string[] m_ok = ["ok", "ok", "\u043E\u043A", "ok", "ok", "ok", "ok"];
