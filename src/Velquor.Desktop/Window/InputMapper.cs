@@ -32,12 +32,20 @@ public static class InputMapper
         (KeyboardKey.Kp5, Key.Digit5),
         (KeyboardKey.Kp6, Key.Digit6),
         (KeyboardKey.Kp7, Key.Digit7),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
     ];
 
     /// <summary>The engine's pointer button for each button number.</summary>
     private static readonly Dictionary<int, PointerButton> Buttons = new() { [1] = PointerButton.Primary, [3] = PointerButton.Secondary };
 
-    /// <summary>Hands the frame's input to the engine; how many times F11, the window's own key, went down.</summary>
+    /// <summary>Hands the frame's input to the engine; how many times F11 or Alt+Enter, the window's own keys, went down.</summary>
     public static int Poll(EngineHost host, Letterbox letterbox, PointerButtonSource buttons)
     {
         var (changes, heardAt) = buttons.Take();
@@ -55,7 +63,18 @@ public static class InputMapper
         var fullScreen = 0;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            fullScreen += key == KeyboardKey.F11 ? 1 : 0;
+            if (key == KeyboardKey.F11 || (IsEnter(key) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            {
+                // Alt+Enter is the window's, as on Windows: it presses nothing in the game.
+                fullScreen++;
+                continue;
+            }
+
+            if (key == KeyboardKey.Tab)
+            {
+                host.Input.QueueKey(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? Key.BackTab : Key.Tab);
+            }
+
             foreach (var (from, to) in Keys)
             {
                 if (from == key)
@@ -84,6 +103,8 @@ public static class InputMapper
 
         return fullScreen;
     }
+
+    private static bool IsEnter(KeyboardKey key) => key is KeyboardKey.Enter or KeyboardKey.KpEnter;
 
     /// <summary>
     /// The frame's button changes as the engine takes them, each at its own place on the canvas

@@ -24,7 +24,7 @@ public static class WindowRun
         var missing = Display.Missing(out var screen, out var checkedDisplay);
 
         // A start that cannot open its window says why in one line on the console and in the log.
-        var options = GameStart.HostOptions(launch, audio, autoplay, folderLock);
+        var options = GameStart.HostOptions(launch, audio, autoplay, folderLock) with { Gamepad = new RaylibGamepad() };
         using var host = new EngineHost(missing is null ? options : options with { Console = null });
         if (missing is not null)
         {
@@ -88,6 +88,11 @@ public static class WindowRun
         }
 
         var dataFolder = host.App.PersistentDataPath;
+        if (GamepadMappings.Load(dataFolder, host.Files, host.Log) is { } mappings)
+        {
+            Raylib.SetGamepadMappings(mappings);
+        }
+
         var remembered = launch.WindowSize is null ? WindowPlacement.Load(dataFolder, host.Files, host.Log) : null;
         if (launch.WindowSize is { } asked)
         {

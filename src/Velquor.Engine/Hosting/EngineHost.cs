@@ -15,6 +15,7 @@ public class EngineHost : IDisposable
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     private readonly DataFolderLock folderLock;
     private readonly InputRouting routing;
+    private readonly GamepadKeys? gamepad;
 
     // The layers as they were last found; dropped by every change to the tree that can change them.
     private LayerStack? layers;
@@ -62,6 +63,7 @@ public class EngineHost : IDisposable
         Tasks = new TaskRunner(Time);
         Scenes = new SceneManager(this, Log, CanvasSize);
         routing = new InputRouting(() => Layers, Input, Pointer);
+        gamepad = options.Gamepad is { } pad ? new GamepadKeys(pad) : null;
     }
 
     /// <summary>The size of every scene's canvas, in canvas units.</summary>
@@ -174,6 +176,11 @@ public class EngineHost : IDisposable
     public void RunFrame(float frameTime)
     {
         Time.Advance(frameTime);
+        if (gamepad?.Read(frameTime, Input, Log) == true)
+        {
+            routing.PadUsed();
+        }
+
         Input.BeginFrame();
         routing.BeginFrame();
         while (posted.TryDequeue(out var action))

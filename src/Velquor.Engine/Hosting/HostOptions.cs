@@ -41,4 +41,7 @@ public sealed record HostOptions
 
     /// <summary>The application's version, written as the log's first line when there is one.</summary>
     public string Version { get; init; } = "";
+
+    /// <summary>The gamepad read every frame, turned into the keys the game answers; none without one.</summary>
+    public IGamepad? Gamepad { get; init; }
 }

@@ -8,7 +8,9 @@ namespace Velquor.Engine;
 /// tap whose down and up fall in one frame counts as well), the keys' shortcuts, and then which
 /// button the pointer rests on, holds or would press with Enter. The keys belong to the layers
 /// that were on top when the frame began, so a panel that opens during the frame does not also
-/// take the key that opened it.
+/// take the key that opened it. One focus is kept for them: it opens on the main action (the
+/// button that answers Enter), the arrows and Tab move it, Enter presses it, a pointer press
+/// moves it there, and it stays inside a modal panel while one is shown.
 /// </summary>
 internal sealed class InputRouting
 {
@@ -18,9 +20,15 @@ internal sealed class InputRouting
     private readonly Func<LayerStack> layers;
     private readonly InputState input;
     private readonly PointerStates states;
+    private readonly ScrollDrag drag = new();
     private LayerStack keyLayers = LayerStack.Empty;
+    private Button? focus;
+    private Vector2 focusPlace;
+    private GameObject? focusScope;
+    private LayerStack? focusCheckedIn;
     private Vector2? movedTo;
     private bool moved;
+    private bool padThisFrame;
 
     /// <param name="layers">The layers as they are now.</param>
     /// <param name="input">The frame's keys, text and wheel.</param>
@@ -36,6 +44,9 @@ internal sealed class InputRouting
     public InputState InputFor(GameObject node) => keyLayers.Reaches(node) ? input : InputState.None;
 
     public void QueuePress(Button button) => pressedButtons.Add(button);
+
+    /// <summary>The keys of this frame came from the gamepad.</summary>
+    public void PadUsed() => padThisFrame = true;
 
     /// <summary>Queues a pointer button going down or up; events of a frame are taken in order.</summary>
     public void QueuePointer(PointerEvent change) => pointer.Add(change);
@@ -59,6 +70,9 @@ internal sealed class InputRouting
         pressedButtons.Clear();
         pointer.Clear();
         armed.Clear();
+        drag.Stop();
+        focus = null;
+        focusCheckedIn = null;
         input.DropQueued();
     }
 
@@ -107,15 +121,113 @@ internal sealed class InputRouting
                 armed[change.Button] = under;
                 movedTo = change.Point;
                 moved = true;
+                if (change.Button == PointerButton.Primary)
+                {
+                    drag.Begin(layers(), change.Point);
+                }
+
+                if (under is not null && under.ShowsPointer)
+                {
+                    SetFocus(under);
+                }
             }
-            else if (armed.Remove(change.Button, out var down) && down is not null && ReferenceEquals(down, under))
+            else
             {
-                under.Press(change.Button);
+                var dragged = change.Button == PointerButton.Primary && drag.Stop();
+                if (armed.Remove(change.Button, out var down) && down is not null && ReferenceEquals(down, under) && !dragged)
+                {
+                    under.Press(change.Button);
+                }
             }
         }
 
+        if (movedTo is { } at && drag.Follow(at))
+        {
+            // A press that became a drag of the list presses nothing when it ends.
+            armed[PointerButton.Primary] = null;
+        }
+
+        KeepFocus();
+        MoveFocus();
         PressShortcuts();
         TrackPointer();
+    }
+
+    /// <summary>Keeps the focus on a button the keys still reach: a new panel or scene opens it on its
+    /// main action, a button that went away hands it to the nearest one left.</summary>
+    private void KeepFocus()
+    {
+        if (ReferenceEquals(focusCheckedIn, keyLayers) && (focus is null || focus.CanPress))
+        {
+            return;
+        }
+
+        focusCheckedIn = keyLayers;
+        if (!ReferenceEquals(focusScope, keyLayers.TopModal))
+        {
+            SetFocus(MainAction());
+        }
+        else if (focus is null || !focus.CanPress || !keyLayers.Reaches(focus.GameObject))
+        {
+            SetFocus(focus is null ? MainAction() : FocusMoves.Closest(FocusMoves.Targets(keyLayers), focusPlace));
+        }
+    }
+
+    private Button? MainAction() => Shortcuts(keyLayers, key => key == Key.Enter).GetValueOrDefault(Key.Enter);
+
+    private void SetFocus(Button? button)
+    {
+        focus = button;
+        focusScope = keyLayers.TopModal;
+        if (button is not null)
+        {
+            focusPlace = FocusMoves.Centre(button);
+        }
+    }
+
+    private static readonly (Key Key, Vector2 Way)[] Ways =
+        [(Key.Up, -Vector2.UnitY), (Key.Down, Vector2.UnitY), (Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX)];
+
+    /// <summary>The arrows and Tab move the focus; Enter presses it.</summary>
+    private void MoveFocus()
+    {
+        if (!input.AnyKeyDown)
+        {
+            return;
+        }
+
+        var moved = false;
+        foreach (var (key, way) in Ways)
+        {
+            if (input.GetKeyDown(key))
+            {
+                var targets = FocusMoves.Targets(keyLayers);
+                SetFocus(focus is null ? targets.FirstOrDefault() : FocusMoves.Nearest(targets, focus, FocusMoves.Centre(focus), way) ?? focus);
+                moved = true;
+            }
+        }
+
+        if (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.BackTab))
+        {
+            var targets = FocusMoves.Targets(keyLayers);
+            if (targets.Count > 0)
+            {
+                var step = input.GetKeyDown(Key.Tab) ? 1 : -1;
+                var at = focus is null ? (step > 0 ? -1 : 0) : targets.IndexOf(focus);
+                SetFocus(targets[((at + step) % targets.Count + targets.Count) % targets.Count]);
+                moved = true;
+            }
+        }
+
+        if (moved && focus is not null)
+        {
+            ScrollArea.Around(focus.GameObject)?.Reveal(focus.GameObject);
+        }
+
+        if (input.GetKeyDown(Key.Enter) && (focus ?? MainAction()) is { } pressed && keyLayers.Reaches(pressed.GameObject))
+        {
+            pressed.Press();
+        }
     }
 
     private static bool Contains(GameObject node, Vector2 point)
@@ -132,19 +244,23 @@ internal sealed class InputRouting
         {
             states.Position = movedTo;
             states.KeyboardLast = false;
+            states.PadLast = false;
             moved = false;
         }
 
         if (input.AnyKeyDown)
         {
             states.KeyboardLast = true;
+            states.PadLast = padThisFrame;
         }
+
+        padThisFrame = false;
 
         var under = states.Position is { } point && ButtonAt(point) is { ShowsPointer: true } shown ? shown : null;
         var down = armed.GetValueOrDefault(PointerButton.Primary);
         states.Held = down is not null && ReferenceEquals(down, under) ? down : null;
         states.Hovered = armed.ContainsKey(PointerButton.Primary) ? null : under;
-        states.Focused = states.KeyboardLast ? EnterTarget() : null;
+        states.Focused = states.KeyboardLast && focus is { CanPress: true } ? focus : null;
     }
 
     private void PressShortcuts()
@@ -154,13 +270,12 @@ internal sealed class InputRouting
             return;
         }
 
-        foreach (var button in Shortcuts(keyLayers, input.GetKeyDown).Values.Distinct())
+        // Enter is the focus's key.
+        foreach (var button in Shortcuts(keyLayers, key => key != Key.Enter && input.GetKeyDown(key)).Values.Distinct())
         {
             button.Press();
         }
     }
-
-    private Button? EnterTarget() => Shortcuts(layers(), key => key == Key.Enter).GetValueOrDefault(Key.Enter);
 
     /// <summary>The topmost pressable button that answers each of the keys asked about.</summary>
     private static Dictionary<Key, Button> Shortcuts(LayerStack layers, Func<Key, bool> asked)

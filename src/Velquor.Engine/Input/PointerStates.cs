@@ -17,6 +17,9 @@ public sealed class PointerStates
     /// <summary>The button the primary pointer button went down on, while it is still down over it, when it shows the pointer.</summary>
     public Button? Held { get; internal set; }
 
+    /// <summary>The gamepad was used more lately than the pointer and the keyboard: buttons show its glyphs.</summary>
+    public bool PadLast { get; internal set; }
+
     /// <summary>The button Enter would press, while the keyboard was used more lately than the pointer.</summary>
     public Button? Focused { get; internal set; }
 

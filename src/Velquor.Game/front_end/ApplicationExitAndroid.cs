@@ -16,6 +16,12 @@ public class ApplicationExitAndroid : Component
         {
             Back();
         }
+
+        // The gamepad's Start: the menu, from the scenes past it.
+        if (Input.GetKeyDown(Key.Menu) && indexScene > SceneIndex.Menu)
+        {
+            Host.Scenes.LoadScene(SceneIndex.Menu);
+        }
     }
 
     /// <summary>What the back key does; the scene's on-screen back does the same.</summary>

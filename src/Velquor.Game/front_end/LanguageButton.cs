@@ -77,6 +77,12 @@ public class LanguageButton : Component
         {
             button.OnKey(Key.Digit1 + index);
         }
+
+        // The focus opens on the stored language, or on the first when none is stored.
+        if (index == Math.Max(0, Translation.languageindex))
+        {
+            button.OnKey(Key.Enter);
+        }
     }
 
     private void Choose(int index)

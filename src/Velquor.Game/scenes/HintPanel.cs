@@ -82,7 +82,7 @@ public static class HintPanel
         window.CoinsText = prices;
         Ui.Button("Close", box, 270, -290, 80, 80, "X", Ui.SoftInk, 40).OnKey(Key.Escape).Sounding().OnClick.AddListener(window.CloseWithAnim);
 
-        var open = Ui.Button(ButtonPath, root, -170, 478, 300, 92, Translation.m_help[Math.Max(0, Translation.languageindex)], Ui.Accent, 40).Sounding();
+        var open = Ui.Button(ButtonPath, root, -170, 478, 300, 92, Translation.m_help[Math.Max(0, Translation.languageindex)], Ui.Accent, 40).OnKey(Key.Hints).Sounding();
         open.GameObject.Landscape(LandscapeAnchors.RightColumn, LandscapeAnchors.FieldCentre.Y + 145);
         var opener = open.GameObject.AddComponent(new TrueGameObject { game = panel });
         open.OnClick.AddListener(() => opener.SetActiveObject(true));
