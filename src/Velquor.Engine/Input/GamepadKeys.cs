@@ -13,9 +13,6 @@ internal sealed class GamepadKeys
     /// <summary>How far the stick must lean before it counts as a direction.</summary>
     private const float StickLean = 0.5f;
 
-    /// <summary>Seconds a direction is held before it repeats, and between repeats.</summary>
-    public const float RepeatDelay = 0.4f, RepeatEvery = 0.12f;
-
     private static readonly (PadButton Button, Key Key)[] Presses =
     [
         (PadButton.A, Key.Enter),
@@ -44,8 +41,11 @@ internal sealed class GamepadKeys
         {
             log.Debug(connected ? "gamepad connected" : "gamepad disconnected");
             wasConnected = connected;
+            // What is down as the pad comes is no press: it must go down again.
             wasDown.Clear();
-            heldWay = null;
+            wasDown.UnionWith(connected ? Presses.Select(p => p.Button).Where(pad.IsDown) : []);
+            heldWay = connected ? Way() : null;
+            return false;
         }
 
         if (!connected)
@@ -99,7 +99,7 @@ internal sealed class GamepadKeys
 
         heldFor += frameTime;
         sinceRepeat += frameTime;
-        if (heldFor >= RepeatDelay && sinceRepeat >= RepeatEvery)
+        if (heldFor >= PadRepeat.Delay && sinceRepeat >= PadRepeat.Every)
         {
             sinceRepeat = 0;
             input.QueueKey(held);

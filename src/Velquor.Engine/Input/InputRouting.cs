@@ -25,6 +25,9 @@ internal sealed class InputRouting
     private Button? focus;
     private Vector2 focusPlace;
     private GameObject? focusScope;
+
+    /// <summary>Where the focus was in the scene when a panel opened over it, to go back to when the panels close.</summary>
+    private Button? sceneFocus;
     private LayerStack? focusCheckedIn;
     private Vector2? movedTo;
     private bool moved;
@@ -71,7 +74,8 @@ internal sealed class InputRouting
         pointer.Clear();
         armed.Clear();
         drag.Stop();
-        focus = null;
+        focus = sceneFocus = null;
+        focusScope = null;
         focusCheckedIn = null;
         input.DropQueued();
     }
@@ -165,7 +169,13 @@ internal sealed class InputRouting
         focusCheckedIn = keyLayers;
         if (!ReferenceEquals(focusScope, keyLayers.TopModal))
         {
-            SetFocus(MainAction());
+            if (focusScope is null)
+            {
+                sceneFocus = focus;
+            }
+
+            var back = keyLayers.TopModal is null && sceneFocus is { CanPress: true } kept && keyLayers.Reaches(kept.GameObject) ? kept : null;
+            SetFocus(back ?? MainAction());
         }
         else if (focus is null || !focus.CanPress || !keyLayers.Reaches(focus.GameObject))
         {
@@ -173,7 +183,12 @@ internal sealed class InputRouting
         }
     }
 
-    private Button? MainAction() => Shortcuts(keyLayers, key => key == Key.Enter).GetValueOrDefault(Key.Enter);
+    /// <summary>The button that answers Enter; in a panel without one, the one that closes it (answers Esc).</summary>
+    private Button? MainAction()
+    {
+        var answers = Shortcuts(keyLayers, key => key is Key.Enter or Key.Escape);
+        return answers.GetValueOrDefault(Key.Enter) ?? (keyLayers.TopModal is null ? null : answers.GetValueOrDefault(Key.Escape));
+    }
 
     private void SetFocus(Button? button)
     {

@@ -24,9 +24,16 @@ public sealed class ScrollArea : Component
     /// <summary>Canvas units per wheel notch.</summary>
     public float WheelStep { get; set; } = 120f;
 
-    /// <summary>An object laid along the right edge, as tall as the view's share of the content and
+    /// <summary>The object laid along the right edge to show where the view is, or null.</summary>
+    public GameObject? Thumb { get; private set; }
+
+    /// <summary>Lays the object along the right edge, as tall as the view's share of the content and
     /// where the view is; hidden when all of the content shows.</summary>
-    public GameObject? Thumb { get; set; }
+    public void ShowThumb(GameObject thumb)
+    {
+        Thumb = thumb;
+        Place();
+    }
 
     public float ContentHeight => GameObject.Children.Count == 0 ? 0
         : GameObject.Children[0].GetComponent<GridLayout>()?.ContentHeight ?? GameObject.Children[0].Size.Y;

@@ -21,12 +21,18 @@ public class LanguageButton : Component
 
     private int indexcolor;
 
+    /// <summary>The language the focus opens on: the stored one, else the one played last in this run (the menu's
+    /// language button forgets the stored one), else the first.</summary>
+    private int focused;
+
     protected override void Start()
     {
+        focused = Math.Max(0, Translation.languageindex);
         if (SavesXMLLogic.Exists())
         {
             saves.LoadSave();
             Translation.languageindex = saves.lanindex;
+            focused = saves.lanindex >= 0 ? saves.lanindex : focused;
             if (Translation.languageindex != -1)
             {
                 Host.Scenes.LoadScene(SceneIndex.Menu);
@@ -78,8 +84,7 @@ public class LanguageButton : Component
             button.OnKey(Key.Digit1 + index);
         }
 
-        // The focus opens on the stored language, or on the first when none is stored.
-        if (index == Math.Max(0, Translation.languageindex))
+        if (index == focused)
         {
             button.OnKey(Key.Enter);
         }

@@ -9,15 +9,15 @@ public sealed class GameSceneDriver : IDisposable
 {
     private readonly TestHost test;
 
-    public GameSceneDriver(LevelFolder levels, int level = 1, int language = 0, Action<SaveValue>? progress = null, Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null, System.Numerics.Vector2? canvas = null)
-        : this(levels.Root, level, language, progress, ads: ads, store: store, canvas: canvas)
+    public GameSceneDriver(LevelFolder levels, int level = 1, int language = 0, Action<SaveValue>? progress = null, Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null, System.Numerics.Vector2? canvas = null, IGamepad? gamepad = null)
+        : this(levels.Root, level, language, progress, ads: ads, store: store, canvas: canvas, gamepad: gamepad)
     {
     }
 
     /// <summary>With <paramref name="ads"/>, the scene plays with that network, made for this host; <paramref name="beforeStart"/> runs just before the scene starts.</summary>
-    public GameSceneDriver(string contentRoot, int level, int language, Action<SaveValue>? progress = null, int seed = 1234, Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null, Action? beforeStart = null, System.Numerics.Vector2? canvas = null)
+    public GameSceneDriver(string contentRoot, int level, int language, Action<SaveValue>? progress = null, int seed = 1234, Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null, Action? beforeStart = null, System.Numerics.Vector2? canvas = null, IGamepad? gamepad = null)
     {
-        test = new TestHost(contentRoot, seed, ads: ads, store: store, canvas: canvas);
+        test = new TestHost(contentRoot, seed, ads: ads, store: store, canvas: canvas, gamepad: gamepad);
         if (progress is not null)
         {
             var record = new SaveValue();

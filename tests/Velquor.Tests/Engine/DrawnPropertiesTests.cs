@@ -26,7 +26,6 @@ public class DrawnPropertiesTests
         ["Button.ShowsPointer"] = "reaches the drawing through the lift the host eases, not itself",
         ["Layer.Modal"] = "keeps input from the layers below, draws nothing",
         ["ScrollArea.WheelStep"] = "how far a wheel notch scrolls; the scrolled content's place is drawn",
-        ["ScrollArea.Thumb"] = "which object shows where the view is; that object's own place and size are drawn",
     };
 
     /// <summary>Look fields that no property sets: shown and hidden by SetActive, and moved by the

@@ -20,12 +20,12 @@ public class LayerTests
     }
 
     // "Under" sits at the centre of the scene; the layer, made before it, spans the canvas with
-    // its own button at the top. Both buttons answer Enter.
+    // its own button at the top. Both buttons answer Enter; a tap moves the focus, which Enter presses.
     [Theory]
     [InlineData(true, true, "centre", new string[0], new[] { "Over" })]
     [InlineData(true, true, "top", new[] { "Over" }, new[] { "Over" })]
     [InlineData(true, false, "centre", new[] { "Under" }, new[] { "Under", "heard" })]
-    [InlineData(false, true, "centre", new[] { "Under" }, new[] { "Over", "heard" })]
+    [InlineData(false, true, "centre", new[] { "Under" }, new[] { "Under", "heard" })]
     public void A_layer_is_on_top_wherever_it_was_made_and_a_shown_modal_one_keeps_pointer_and_keys_from_below(bool modal, bool shown, string at, string[] tapped, string[] entered)
     {
         var log = new List<string>();

@@ -9,9 +9,9 @@ public sealed class FrontEndRun : IDisposable
 {
     private readonly TestHost test;
 
-    public FrontEndRun(LevelFolder levels, string? dataFolder = null, Action<SaveValue>? progress = null, string version = "", Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null, System.Numerics.Vector2? canvas = null)
+    public FrontEndRun(LevelFolder levels, string? dataFolder = null, Action<SaveValue>? progress = null, string version = "", Func<EngineHost, IAdNetwork>? ads = null, StoreAddresses? store = null, System.Numerics.Vector2? canvas = null, IGamepad? gamepad = null)
     {
-        test = new TestHost(levels.Root, dataFolder: dataFolder, version: version, ads: ads, store: store, canvas: canvas);
+        test = new TestHost(levels.Root, dataFolder: dataFolder, version: version, ads: ads, store: store, canvas: canvas, gamepad: gamepad);
         if (progress is not null)
         {
             var record = new SaveValue();
