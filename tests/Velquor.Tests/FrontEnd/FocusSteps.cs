@@ -10,13 +10,18 @@ namespace Velquor.Tests.FrontEnd;
 /// </summary>
 public sealed class FocusSteps(HeadlessHost host, Action<Key> press)
 {
-    /// <summary>The arrows pressed so far, in order: a plan another run of the same game can replay.</summary>
+    /// <summary>The keys pressed so far that did something, in order (an arrow that left the focus
+    /// where it was is left out): a plan another run of the same game can replay.</summary>
     public List<Key> Pressed { get; } = [];
 
     public void Press(Key key)
     {
-        Pressed.Add(key);
+        var before = host.Pointer.Focused;
         press(key);
+        if (key is not (Key.Up or Key.Down or Key.Left or Key.Right) || !ReferenceEquals(before, host.Pointer.Focused))
+        {
+            Pressed.Add(key);
+        }
     }
 
     /// <summary>Moves the focus onto the object's button.</summary>

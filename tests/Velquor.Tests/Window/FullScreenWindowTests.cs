@@ -39,6 +39,38 @@ public sealed class FullScreenWindowTests : WindowTest, IClassFixture<XvfbDispla
         Assert.Equal(Enumerable.Repeat(true, Presses), toggled);
     }
 
+    /// <summary>Alt+Enter is the window's key as F11 is: twice, and the window is back at its size and place, with nothing pressed in the game.</summary>
+    [SkippableFact]
+    public void Alt_Enter_twice_returns_the_window_to_its_size_and_place()
+    {
+        Display.RequireScreen();
+        var xdotool = new Xdotool(Display);
+        var screen = xdotool.DisplaySize();
+        (int, int) before = default, after = default;
+        var (full, back) = (false, false);
+
+        DesktopExecutable.RunAndEnd(
+            OnDisplay,
+            () =>
+            {
+                string? window = null;
+                Assert.True(Display.Settle(() => window = xdotool.WaitForWindow()), "the game came up");
+                before = xdotool.WindowOrigin(window!);
+                xdotool.Key("alt+Return");
+                full = WaitForSize(xdotool, window!, screen);
+                xdotool.Key("alt+Return");
+                back = WaitForSize(xdotool, window!, (Width, Height));
+                after = xdotool.WindowOrigin(window!);
+            },
+            "--window", $"{Width}x{Height}", "--data-dir", Folder.FullName);
+
+        Assert.True(full, "the first Alt+Enter filled the screen");
+        Assert.True(back, "the second gave the window its size back");
+        Assert.Equal(before, after);
+        // Enter on the language choice would have stored a language.
+        Assert.True(RunSave.WaitFor(Folder.FullName, r => r.lanindex == -1, ToggleLimit));
+    }
+
     private static bool WaitForSize(Xdotool xdotool, string window, (int Width, int Height) expected) =>
         RunLog.Wait(() => xdotool.WindowSize(window) == expected, ToggleLimit);
 }

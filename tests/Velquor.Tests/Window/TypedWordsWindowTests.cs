@@ -78,12 +78,26 @@ public sealed class TypedWordsWindowTests : WindowTest, IClassFixture<XvfbDispla
     }
 
     /// <summary>What a player types for the word: lower case, letters only, accents and ß left out (ä as a, ß as ss).</summary>
-    private static string Keys(string word) =>
+    internal static string Keys(string word) =>
         string.Concat(LetterMatch.Fold(TextServices.Upper(word)).Where(char.IsLetter)).ToLowerInvariant();
 
     /// <summary>Whether word k is recorded as solved (or the level as finished, which empties the list) within the limit.</summary>
     private bool WaitForSolved(int language, int k) => RunSave.WaitFor(
         Folder.FullName, record => record.indexSolvedWords[language].Contains(k) || record.progress_ended_levels[language] > 0, SolveLimit);
+
+    /// <summary>The words of a shipped level in the language, in order.</summary>
+    internal static List<string> WordsOf(int language, int level)
+    {
+        var folder = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources", LevelPaths.Text(level));
+        var words = new List<string>();
+        for (var k = 1; File.Exists(Path.Combine(folder, k + ".txt")); k++)
+        {
+            var text = File.ReadAllText(Path.Combine(folder, k + ".txt"));
+            LevelText.AppendWords(StartOperation.Preobras(text, StartOperation.SharedKey), Translation.langKey[language], Translation.langKey2[language], words);
+        }
+
+        return words;
+    }
 
     /// <summary>The first shipped level whose words hold all of these, with its words in order.</summary>
     private static (int Level, List<string> Words) LevelWith(int language, string[] reported)
@@ -91,13 +105,7 @@ public sealed class TypedWordsWindowTests : WindowTest, IClassFixture<XvfbDispla
         var resources = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
         for (var level = 0; Directory.Exists(Path.Combine(resources, LevelPaths.Text(level))); level++)
         {
-            var words = new List<string>();
-            for (var k = 1; File.Exists(Path.Combine(resources, LevelPaths.Text(level), k + ".txt")); k++)
-            {
-                var text = File.ReadAllText(Path.Combine(resources, LevelPaths.Text(level), k + ".txt"));
-                LevelText.AppendWords(StartOperation.Preobras(text, StartOperation.SharedKey), Translation.langKey[language], Translation.langKey2[language], words);
-            }
-
+            var words = WordsOf(language, level);
             if (reported.All(words.Contains))
             {
                 return (level, words);
