@@ -60,15 +60,15 @@ public static class InputMapper
 
         // The window layer's queue of keys that went down keeps a key whose down and up fell
         // between two frames; its per-key state would show such a key as never pressed.
-        // A modifier counts when it is held now or went down earlier in the queue: a quick Alt+Enter
-        // is let go again before the frame that takes it.
+        // A modifier counts when it is held now, went down earlier in the queue or was let go since
+        // the last frame: a quick Alt+Enter is let go again before the frame that takes it.
         var fullScreen = 0;
         var (alt, shift) = (false, false);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             alt |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             shift |= key is KeyboardKey.LeftShift or KeyboardKey.RightShift;
-            if (key == KeyboardKey.F11 || (IsEnter(key) && (alt || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            if (key == KeyboardKey.F11 || (IsEnter(key) && (alt || Held(KeyboardKey.LeftAlt, KeyboardKey.RightAlt))))
             {
                 // Alt+Enter is the window's, as on Windows: it presses nothing in the game.
                 fullScreen++;
@@ -77,7 +77,7 @@ public static class InputMapper
 
             if (key == KeyboardKey.Tab)
             {
-                host.Input.QueueKey(shift || Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? Key.BackTab : Key.Tab);
+                host.Input.QueueKey(shift || Held(KeyboardKey.LeftShift, KeyboardKey.RightShift) ? Key.BackTab : Key.Tab);
             }
 
             foreach (var (from, to) in Keys)
@@ -108,6 +108,9 @@ public static class InputMapper
 
         return fullScreen;
     }
+
+    private static bool Held(KeyboardKey left, KeyboardKey right) =>
+        Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right) || Raylib.IsKeyReleased(left) || Raylib.IsKeyReleased(right);
 
     private static bool IsEnter(KeyboardKey key) => key is KeyboardKey.Enter or KeyboardKey.KpEnter;
 
