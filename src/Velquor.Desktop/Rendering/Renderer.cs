@@ -20,6 +20,18 @@ public sealed class Renderer : IDisposable
 
     private static readonly Engine.Color FocusColor = new(0.1f, 0.42f, 0.95f);
 
+    /// <summary>A gamepad glyph's disc: its size and its gap from the button's right end, in canvas units.</summary>
+    private const float GlyphSize = 40f, GlyphInset = 10f;
+
+    /// <summary>The face buttons' colours, as the common pads print them.</summary>
+    private static readonly Dictionary<string, (Engine.Color Fill, Engine.Color Ink)> GlyphColors = new()
+    {
+        ["A"] = (new(0.2f, 0.66f, 0.25f), Engine.Color.White),
+        ["B"] = (new(0.85f, 0.2f, 0.18f), Engine.Color.White),
+        ["X"] = (new(0.16f, 0.4f, 0.9f), Engine.Color.White),
+        ["Y"] = (new(0.98f, 0.76f, 0.1f), new(0.1f, 0.1f, 0.1f)),
+    };
+
     private readonly FontAtlas font;
     private readonly LabelLayouts layouts;
     // Where the canvas lies in the target this frame: clips are set and edges smoothed in its pixels.
@@ -159,6 +171,11 @@ public sealed class Renderer : IDisposable
             DrawFocusRing(node.GetComponent<Image>() is { } ringed ? ringed.Look.CornerRadius : 0, rect, scale, alpha);
         }
 
+        if (press.Glyph is { } glyph && !hidden)
+        {
+            DrawGlyph(glyph, rect, scale, alpha);
+        }
+
         if (clipsChildren)
         {
             Scissor(clip);
@@ -250,6 +267,20 @@ public sealed class Renderer : IDisposable
         var gap = FocusGap * unit;
         var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
         Shader.Shape(ring, (plateRadius + FocusGap) * unit, FocusWidth * unit, FocusColor.ToRaylib(alpha));
+    }
+
+    /// <summary>The gamepad's button that presses this one, as a pad shows it: its letter on a disc of
+    /// its colour, inside the button's right end, beside the label.</summary>
+    private void DrawGlyph(string glyph, Rectangle rect, Vector3 scale, float alpha)
+    {
+        var unit = MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var size = MathF.Min(GlyphSize * unit, rect.Height * 0.6f);
+        var disc = new Rectangle(rect.X + rect.Width - size - GlyphInset * unit, rect.Y + (rect.Height - size) / 2, size, size);
+        var (fill, ink) = GlyphColors.GetValueOrDefault(glyph, (Engine.Color.Black, Engine.Color.White));
+        Shader.Shape(disc, size / 2, 0, fill.ToRaylib(alpha));
+        var textSize = size * 0.7f;
+        var width = font.Measure(glyph, textSize);
+        font.Draw(Shader, glyph, new Vector2(disc.X + (size - width) / 2, disc.Y + (size - textSize) / 2), textSize, width, ink.ToRaylib(alpha));
     }
 
     private static Rectangle Fit(Rectangle rect, int width, int height)

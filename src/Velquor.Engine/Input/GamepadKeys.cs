@@ -24,6 +24,23 @@ internal sealed class GamepadKeys
         (PadButton.RightShoulder, Key.PageDown),
     ];
 
+    /// <summary>The face buttons a label can name.</summary>
+    private static readonly PadButton[] Lettered = [PadButton.A, PadButton.B, PadButton.X, PadButton.Y];
+
+    /// <summary>The letter of the face button that stands for the key, or null.</summary>
+    public static string? GlyphFor(Key key)
+    {
+        foreach (var (button, pressed) in Presses)
+        {
+            if (pressed == key && Lettered.Contains(button))
+            {
+                return button.ToString();
+            }
+        }
+
+        return null;
+    }
+
     private readonly IGamepad pad;
     private readonly HashSet<PadButton> wasDown = [];
     private bool wasConnected;

@@ -18,5 +18,6 @@ public readonly record struct LabelLook(string Text, Color Color, float FontSize
 /// <summary>What a progress bar draws: its back and, over the filled part, its fill.</summary>
 public readonly record struct BarLook(float Fraction, Color BackColor, Color FillColor);
 
-/// <summary>How a button and what is on it is drawn for the pointer and the keyboard: lifted, pushed in, greyed, ringed.</summary>
-public readonly record struct PressLook(float Lift, float Push, bool Interactable, bool Focused);
+/// <summary>How a button and what is on it is drawn for the pointer, the keyboard and the gamepad: lifted,
+/// pushed in, greyed, ringed, and the gamepad's button that presses it beside its label (A, B, X, Y), or null.</summary>
+public readonly record struct PressLook(float Lift, float Push, bool Interactable, bool Focused, string? Glyph);

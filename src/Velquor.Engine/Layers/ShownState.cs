@@ -124,6 +124,7 @@ public sealed class ShownState
         numbers.Add(look.Push);
         Add(look.Interactable);
         Add(look.Focused);
+        references.Add(look.Glyph);
     }
 
     private void Add(bool value) => numbers.Add(value ? 1f : 0f);

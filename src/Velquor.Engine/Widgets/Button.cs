@@ -40,7 +40,13 @@ public sealed class Button : Component
     /// <summary>How far it is pushed in, from 0 to 1: while held, and for a moment after any press.</summary>
     public float Push { get; private set; }
 
-    public PressLook Look => new(Lift, Push, Interactable, Focused);
+    /// <summary>While the gamepad is in use, the letter of its button that presses this one: A where
+    /// the focus is, else the button its key shortcut stands for; null otherwise.</summary>
+    public string? Glyph => GameObject.Host?.Pointer.PadLast != true || !CanPress ? null
+        : Focused ? GamepadKeys.GlyphFor(Key.Enter)
+        : GameObject.Components.OfType<KeyShortcut>().Select(s => GamepadKeys.GlyphFor(s.Key)).FirstOrDefault(g => g is not null);
+
+    public PressLook Look => new(Lift, Push, Interactable, Focused, Glyph);
 
     /// <summary>Presses the button as the player does; a switched-off or hidden button does nothing.</summary>
     public bool Press(PointerButton with = PointerButton.Primary)

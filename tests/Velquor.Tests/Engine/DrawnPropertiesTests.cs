@@ -30,7 +30,7 @@ public class DrawnPropertiesTests
 
     /// <summary>Look fields that no property sets: shown and hidden by SetActive, and moved by the
     /// host as the pointer and the keys go (<see cref="ShownStateTests"/>).</summary>
-    private static readonly string[] SetOtherwise = ["NodeLook.Active", "PressLook.Lift", "PressLook.Push", "PressLook.Focused"];
+    private static readonly string[] SetOtherwise = ["NodeLook.Active", "PressLook.Lift", "PressLook.Push", "PressLook.Focused", "PressLook.Glyph"];
 
     public static TheoryData<string> Properties => [.. PropertyNames()];
 

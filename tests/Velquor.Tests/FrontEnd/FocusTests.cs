@@ -216,6 +216,29 @@ public sealed class FocusTests : IDisposable
     }
 
     [Fact]
+    public void While_the_pad_is_in_use_buttons_show_its_glyphs()
+    {
+        var pad = new ScriptedPad();
+        using var game = new GameSceneDriver(levels, level: 0, gamepad: pad);
+        var ok = game.Host.Get(GamePanels.RulesOkPath).GetComponent<Button>()!;
+        var hints = game.Host.Get(HintPanel.ButtonPath).GetComponent<Button>()!;
+        Assert.Null(ok.Glyph);
+
+        Tapping(game.Host, pad)(Key.Down);
+        Assert.Equal("A", ok.Glyph);
+        Tapping(game.Host, pad)(Key.Enter);
+        game.Host.Wait(0.5);
+        Assert.Equal("Y", hints.Glyph);
+
+        // The keyboard or the pointer used since hides them again.
+        game.Host.PressKey(Key.Down);
+        Assert.Null(hints.Glyph);
+        Tapping(game.Host, pad)(Key.Down);
+        game.Host.Hover(game.Board);
+        Assert.Null(hints.Glyph);
+    }
+
+    [Fact]
     public void The_level_grid_pages_with_the_keys_and_the_shoulders_and_follows_a_drag()
     {
         var many = new LevelFolder();
