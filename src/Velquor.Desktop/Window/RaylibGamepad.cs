@@ -25,24 +25,25 @@ public sealed class RaylibGamepad : IGamepad
         [PadButton.Start] = GamepadButton.MiddleRight,
     };
 
-    private int? First()
+    private int? slot;
+
+    public void Poll()
     {
-        for (var slot = 0; slot < Slots; slot++)
+        slot = null;
+        for (var n = 0; n < Slots && slot is null; n++)
         {
-            if (Raylib.IsGamepadAvailable(slot))
+            if (Raylib.IsGamepadAvailable(n))
             {
-                return slot;
+                slot = n;
             }
         }
-
-        return null;
     }
 
-    public bool Connected => First() is not null;
+    public bool Connected => slot is not null;
 
-    public bool IsDown(PadButton button) => First() is { } slot && Raylib.IsGamepadButtonDown(slot, Buttons[button]);
+    public bool IsDown(PadButton button) => slot is { } first && Raylib.IsGamepadButtonDown(first, Buttons[button]);
 
-    public Vector2 LeftStick => First() is { } slot
-        ? new Vector2(Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftY))
+    public Vector2 LeftStick => slot is { } first
+        ? new Vector2(Raylib.GetGamepadAxisMovement(first, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(first, GamepadAxis.LeftY))
         : Vector2.Zero;
 }

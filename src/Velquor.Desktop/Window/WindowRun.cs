@@ -24,7 +24,7 @@ public static class WindowRun
         var missing = Display.Missing(out var screen, out var checkedDisplay);
 
         // A start that cannot open its window says why in one line on the console and in the log.
-        var options = GameStart.HostOptions(launch, audio, autoplay, folderLock) with { Gamepad = new RaylibGamepad() };
+        var options = GameStart.HostOptions(launch, audio, autoplay, folderLock) with { Gamepad = Gamepad() };
         using var host = new EngineHost(missing is null ? options : options with { Console = null });
         if (missing is not null)
         {
@@ -199,6 +199,18 @@ public static class WindowRun
 
         audio.Volume = preferences.Volume;
         renderer.TextScale = preferences.TextScale;
+    }
+
+    private static IGamepad Gamepad()
+    {
+#if DEBUG
+        // The tests work a pad from a file, through the window's frames; a player's build has no such switch.
+        if (Environment.GetEnvironmentVariable("VELQUOR_PAD_SCRIPT") is { Length: > 0 } script)
+        {
+            return new PadScript(script, GameStart.Files);
+        }
+#endif
+        return new RaylibGamepad();
     }
 
     /// <summary>The scenes laid out for the window's shape as it is now, and where their canvas sits in it: the hit test and the drawing follow a resize at once.</summary>

@@ -53,6 +53,7 @@ internal sealed class GamepadKeys
     /// <summary>Queues the keys of what the pad did since the last frame; whether it did anything.</summary>
     public bool Read(float frameTime, InputState input, GameLog log)
     {
+        pad.Poll();
         var connected = pad.Connected;
         if (connected != wasConnected)
         {

@@ -6,6 +6,9 @@ namespace Velquor.Engine;
 /// tests script one.</summary>
 public interface IGamepad
 {
+    /// <summary>Takes the pad's state for this frame: called once a frame, before it is asked anything.</summary>
+    void Poll();
+
     /// <summary>Whether a pad is connected now; one may be plugged in or pulled out at any time.</summary>
     bool Connected { get; }
 

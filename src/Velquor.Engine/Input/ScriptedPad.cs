@@ -11,6 +11,10 @@ public sealed class ScriptedPad : IGamepad
 
     public Vector2 LeftStick { get; set; }
 
+    public void Poll()
+    {
+    }
+
     public bool IsDown(PadButton button) => Connected && down.Contains(button);
 
     public void Hold(PadButton button) => down.Add(button);
