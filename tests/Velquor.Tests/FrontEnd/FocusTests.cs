@@ -10,31 +10,6 @@ public sealed class FocusTests : IDisposable
 {
     private readonly LevelFolder levels = new LevelFolder().Level(0, "cat", "dog").Level(1, "cow", "pig");
 
-    /// <summary>The pad's button for each key the pad stands in for.</summary>
-    private static readonly Dictionary<Key, PadButton> PadFor = new()
-    {
-        [Key.Up] = PadButton.DpadUp,
-        [Key.Down] = PadButton.DpadDown,
-        [Key.Left] = PadButton.DpadLeft,
-        [Key.Right] = PadButton.DpadRight,
-        [Key.Enter] = PadButton.A,
-        [Key.Escape] = PadButton.B,
-        [Key.Space] = PadButton.X,
-        [Key.Hints] = PadButton.Y,
-        [Key.Menu] = PadButton.Start,
-        [Key.PageUp] = PadButton.LeftShoulder,
-        [Key.PageDown] = PadButton.RightShoulder,
-    };
-
-    /// <summary>Presses the pad's button for the key as a player does: down for a frame, then up.</summary>
-    private static Action<Key> Tapping(HeadlessHost host, ScriptedPad pad) => key =>
-    {
-        pad.Hold(PadFor[key]);
-        host.Step();
-        pad.Release(PadFor[key]);
-        host.Step();
-    };
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -42,7 +17,7 @@ public sealed class FocusTests : IDisposable
     {
         var pad = new ScriptedPad();
         using var run = new FrontEndRun(levels, gamepad: withPad ? pad : null).Open(SceneIndex.Language);
-        var steps = new FocusSteps(run.Host, withPad ? Tapping(run.Host, pad) : run.Host.PressKey);
+        var steps = new FocusSteps(run.Host, withPad ? PadPresses.Tapping(run.Host, pad) : run.Host.PressKey);
 
         // Enter on the first language, on PLAY, on the current level, on the rules' OK.
         steps.Press(Key.Enter);
@@ -224,16 +199,16 @@ public sealed class FocusTests : IDisposable
         var hints = game.Host.Get(HintPanel.ButtonPath).GetComponent<Button>()!;
         Assert.Null(ok.Glyph);
 
-        Tapping(game.Host, pad)(Key.Down);
+        PadPresses.Tapping(game.Host, pad)(Key.Down);
         Assert.Equal("A", ok.Glyph);
-        Tapping(game.Host, pad)(Key.Enter);
+        PadPresses.Tapping(game.Host, pad)(Key.Enter);
         game.Host.Wait(0.5);
         Assert.Equal("Y", hints.Glyph);
 
         // The keyboard or the pointer used since hides them again.
         game.Host.PressKey(Key.Down);
         Assert.Null(hints.Glyph);
-        Tapping(game.Host, pad)(Key.Down);
+        PadPresses.Tapping(game.Host, pad)(Key.Down);
         game.Host.Hover(game.Board);
         Assert.Null(hints.Glyph);
     }
@@ -271,7 +246,7 @@ public sealed class FocusTests : IDisposable
         Assert.Equal(area.MaxOffset, area.Offset);
 
         // The pad's left shoulder pages up.
-        Tapping(run.Host, pad)(Key.PageUp);
+        PadPresses.Tapping(run.Host, pad)(Key.PageUp);
         run.Host.Wait(1);
         Assert.Equal(area.MaxOffset - area.GameObject.Size.Y * 0.9f, area.Offset, 0.01f);
 

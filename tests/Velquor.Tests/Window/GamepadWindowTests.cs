@@ -17,15 +17,6 @@ public sealed class GamepadWindowTests : WindowTest, IClassFixture<XvfbDisplay>
     /// <summary>How long the picture holds still after a press of A before the next: a solve pauses before its refill.</summary>
     private static readonly TimeSpan AfterA = TimeSpan.FromMilliseconds(800);
 
-    private static readonly Dictionary<Key, PadButton> PadFor = new()
-    {
-        [Key.Up] = PadButton.DpadUp,
-        [Key.Down] = PadButton.DpadDown,
-        [Key.Left] = PadButton.DpadLeft,
-        [Key.Right] = PadButton.DpadRight,
-        [Key.Enter] = PadButton.A,
-    };
-
     private static readonly string[] Args = ["--window", "432x768", "--seed", "7", "--ads", "none"];
 
     public GamepadWindowTests(XvfbDisplay display)
@@ -55,7 +46,7 @@ public sealed class GamepadWindowTests : WindowTest, IClassFixture<XvfbDisplay>
                 Assert.True(RunLog.WaitFor(log, "gamepad connected", Limit), "the pad was taken");
                 foreach (var key in plan)
                 {
-                    var pressed = Display.Settle(() => File.AppendAllText(script, $"tap {PadFor[key]}\n"), key == Key.Enter ? AfterA : TimeSpan.FromMilliseconds(300));
+                    var pressed = Display.Settle(() => File.AppendAllText(script, $"tap {PadPresses.PadFor[key]}\n"), key == Key.Enter ? AfterA : TimeSpan.FromMilliseconds(300));
                     Assert.True(pressed || RunLog.Has(log, LogLines.LevelChosen(1)), $"{key} was drawn");
                 }
 
@@ -77,13 +68,7 @@ public sealed class GamepadWindowTests : WindowTest, IClassFixture<XvfbDisplay>
             using var host = new HeadlessHost(GameStart.HostOptions(launch, audio: null) with { Gamepad = pad });
             GameStart.Begin(host, launch);
             host.Step();
-            var steps = new FocusSteps(host, key =>
-            {
-                pad.Hold(PadFor[key]);
-                host.Step();
-                pad.Release(PadFor[key]);
-                host.Step();
-            });
+            var steps = new FocusSteps(host, PadPresses.Tapping(host, pad));
 
             // A on the first language, PLAY, the current level and the rules' OK.
             for (var press = 0; press < 4; press++)
