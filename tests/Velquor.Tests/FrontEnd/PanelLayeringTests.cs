@@ -37,7 +37,11 @@ public sealed class PanelLayeringTests : IDisposable
         game.Host.Type("pi");
         game.Host.PressKey(Key.Space);
         game.Host.PressKey(Key.Backspace);
-        game.Host.PressKey(Key.Enter);
+        // On the full-screen ad the focus opens on its close, which Enter presses as Esc does: the level grid comes.
+        if (open != "interstitial")
+        {
+            game.Host.PressKey(Key.Enter);
+        }
 
         Assert.Equal(order, game.Board.Children);
         Assert.Equal(field, game.Field);
