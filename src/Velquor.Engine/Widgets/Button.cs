@@ -41,8 +41,8 @@ public sealed class Button : Component
     public float Push { get; private set; }
 
     /// <summary>While the gamepad is in use, the letter of its button that presses this one: A where
-    /// the focus is, else the button its key shortcut stands for; null otherwise.</summary>
-    public string? Glyph => GameObject.Host?.Pointer.PadLast != true || !CanPress ? null
+    /// the focus is, else the button its key shortcut stands for; null otherwise, and under a modal layer.</summary>
+    public string? Glyph => GameObject.Host is not { Pointer.PadLast: true } host || !CanPress || ReferenceEquals(host.InputFor(GameObject), InputState.None) ? null
         : Focused ? GamepadKeys.GlyphFor(Key.Enter)
         : GameObject.Components.OfType<KeyShortcut>().Select(s => GamepadKeys.GlyphFor(s.Key)).FirstOrDefault(g => g is not null);
 

@@ -200,7 +200,7 @@ public sealed class FocusTests : IDisposable
         Assert.Null(ok.Glyph);
 
         PadPresses.Tapping(game.Host, pad)(Key.Down);
-        Assert.Equal("A", ok.Glyph);
+        Assert.Equal(("A", null), (ok.Glyph, hints.Glyph));
         PadPresses.Tapping(game.Host, pad)(Key.Enter);
         game.Host.Wait(0.5);
         Assert.Equal("Y", hints.Glyph);
