@@ -28,6 +28,9 @@ internal sealed class InputRouting
 
     /// <summary>Where the focus was in the scene when a panel opened over it, to go back to when the panels close.</summary>
     private Button? sceneFocus;
+
+    /// <summary>Letters were typed since the focus last moved or the pointer last pressed.</summary>
+    private bool typing;
     private LayerStack? focusCheckedIn;
     private Vector2? movedTo;
     private bool moved;
@@ -133,6 +136,7 @@ internal sealed class InputRouting
                 if (under is not null && under.ShowsPointer)
                 {
                     SetFocus(under);
+                    typing = false;
                 }
             }
             else
@@ -192,6 +196,7 @@ internal sealed class InputRouting
 
     private void SetFocus(Button? button)
     {
+        typing &= ReferenceEquals(focus, button);
         focus = button;
         focusScope = keyLayers.TopModal;
         if (button is not null)
@@ -206,6 +211,10 @@ internal sealed class InputRouting
     /// <summary>The arrows and Tab move the focus; Enter presses it.</summary>
     private void MoveFocus()
     {
+        // Typed letters spell on their own, and Enter may end them: until the focus moves or the
+        // pointer presses again, Enter is theirs, not the focused tile's too.
+        typing |= input.TypedText.Any(char.IsLetter);
+
         if (!input.AnyKeyDown)
         {
             return;
@@ -239,7 +248,7 @@ internal sealed class InputRouting
             ScrollArea.Around(focus.GameObject)?.Reveal(focus.GameObject);
         }
 
-        if (input.GetKeyDown(Key.Enter) && (focus ?? MainAction()) is { } pressed && keyLayers.Reaches(pressed.GameObject))
+        if (input.GetKeyDown(Key.Enter) && !typing && (focus ?? MainAction()) is { } pressed && keyLayers.Reaches(pressed.GameObject))
         {
             pressed.Press();
         }

@@ -145,6 +145,19 @@ public sealed class FocusTests : IDisposable
     }
 
     [Fact]
+    public void Enter_after_typed_letters_is_theirs_not_the_tapped_tiles()
+    {
+        // P waits, since PI could begin with it; Enter takes it, and leaves the tapped CA selected.
+        using var game = new GameSceneDriver(new LevelFolder().Level(1, "cap", "pig"));
+        var ca = TileRecords.Children(game.Board).First(t => t.Record.type == PrefabComponents.LetterTile && t.Record.textBut!.Text == "CA").Child;
+        Assert.True(game.Host.Tap(ca));
+        game.Host.Type("p");
+        game.Host.PressKey(Key.Enter);
+        game.Host.Wait(0.6);
+        Assert.Contains(0, game.Saved.indexSolvedWords[0]);
+    }
+
+    [Fact]
     public void The_stick_held_repeats_and_a_pad_plugged_in_during_play_is_taken()
     {
         var pad = new ScriptedPad { Connected = false };
