@@ -31,6 +31,7 @@ internal sealed class InputRouting
 
     /// <summary>Letters were typed since the focus last moved or the pointer last pressed.</summary>
     private bool typing;
+
     private LayerStack? focusCheckedIn;
     private Vector2? movedTo;
     private bool moved;
@@ -220,14 +221,14 @@ internal sealed class InputRouting
             return;
         }
 
-        var moved = false;
+        var stepped = false;
         foreach (var (key, way) in Ways)
         {
             if (input.GetKeyDown(key))
             {
                 var targets = FocusMoves.Targets(keyLayers);
                 SetFocus(focus is null ? targets.FirstOrDefault() : FocusMoves.Nearest(targets, focus, FocusMoves.Centre(focus), way) ?? focus);
-                moved = true;
+                stepped = true;
             }
         }
 
@@ -239,11 +240,11 @@ internal sealed class InputRouting
                 var step = input.GetKeyDown(Key.Tab) ? 1 : -1;
                 var at = focus is null ? (step > 0 ? -1 : 0) : targets.IndexOf(focus);
                 SetFocus(targets[((at + step) % targets.Count + targets.Count) % targets.Count]);
-                moved = true;
+                stepped = true;
             }
         }
 
-        if (moved && focus is not null)
+        if (stepped && focus is not null)
         {
             ScrollArea.Around(focus.GameObject)?.Reveal(focus.GameObject);
         }

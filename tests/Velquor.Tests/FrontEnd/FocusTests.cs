@@ -283,7 +283,41 @@ public sealed class FocusTests : IDisposable
         run.Host.Input.QueueWheel(1);
         run.Host.Step();
         Assert.InRange(area.Offset, before - area.WheelStep + 1, before - 1);
+
+        // Start opens the menu.
+        PadPresses.Tapping(run.Host, pad)(Key.Menu);
+        Assert.Equal(SceneIndex.Menu, run.Scene);
     }
+
+    [Fact]
+    public void The_focus_brings_the_card_it_moves_onto_into_view()
+    {
+        var many = new LevelFolder();
+        for (var level = 0; level < 40; level++)
+        {
+            many.Level(level, "cat", "dog");
+        }
+
+        using var run = new FrontEndRun(many, progress: p => (p.lanindex, p.progress_ended_levels[0]) = (0, 30)).Open(SceneIndex.LevelSelect);
+        var area = run.Host.Get("Levels").GetComponent<ScrollArea>()!;
+        var current = run.LevelButtons[30].GetComponentInChildren<Button>()!;
+        run.Host.PressKey(Key.Home);
+        run.Host.Wait(1);
+        Assert.Equal(0, area.Offset);
+
+        // Away to the top bar and back: the grid glides to the current level's card.
+        run.Host.PressKey(Key.Tab);
+        Assert.NotSame(current, run.Host.Pointer.Focused);
+        run.Host.PressKey(Key.BackTab);
+        Assert.Same(current, run.Host.Pointer.Focused);
+        run.Host.Wait(1);
+        Assert.True(area.Shows(Centre(current)), $"the card is in view at {area.Offset}");
+        run.Host.PressKey(Key.Enter);
+        run.Host.Step();
+        Assert.Equal((SceneIndex.Game, 30), (run.Scene, Translation.LevelIndex));
+    }
+
+    private static System.Numerics.Vector2 Centre(Button button) => new(button.GameObject.WorldPosition.X, button.GameObject.WorldPosition.Y);
 
     private static bool IsIn(GameObject node, GameObject panel)
     {
