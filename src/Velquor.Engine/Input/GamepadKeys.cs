@@ -5,7 +5,7 @@ namespace Velquor.Engine;
 /// <summary>
 /// Turns the gamepad into the keys the game already answers, so that it goes through the same
 /// focus and shortcuts: the D-pad and the left stick are the arrows (repeated while held), A is
-/// Enter, B the back key, X shuffles (Space), Y opens the hints, Start the menu, the shoulders
+/// Enter, B the back key, X shuffles (Space), Y opens the hints, Start the settings, the shoulders
 /// page a list. A pad plugged in or pulled out is noticed on the frame it happens.
 /// </summary>
 internal sealed class GamepadKeys

@@ -34,6 +34,6 @@ public enum Key
     /// <summary>Opens the hints: the gamepad's Y.</summary>
     Hints,
 
-    /// <summary>Opens the menu: the gamepad's Start.</summary>
+    /// <summary>Opens the settings, or the menu where there are none: the gamepad's Start.</summary>
     Menu,
 }

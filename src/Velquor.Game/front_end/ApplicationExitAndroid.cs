@@ -17,8 +17,8 @@ public class ApplicationExitAndroid : Component
             Back();
         }
 
-        // The gamepad's Start: the menu, from the scenes past it.
-        if (Input.GetKeyDown(Key.Menu) && indexScene > SceneIndex.Menu)
+        // The gamepad's Start opens the settings where a gear does; the level grid has none, so there it opens the menu.
+        if (Input.GetKeyDown(Key.Menu) && indexScene == SceneIndex.LevelSelect)
         {
             Host.Scenes.LoadScene(SceneIndex.Menu);
         }

@@ -84,7 +84,7 @@ public static class SettingsPanelParts
         close.OnClick.AddListener(window.CloseWithAnim);
         ok.OnClick.AddListener(window.CloseWithAnim);
 
-        var gear = Ui.Button(GearPath, root, x, y, size, size, "\u2699", Ui.Accent, size * 0.8f);
+        var gear = Ui.Button(GearPath, root, x, y, size, size, "\u2699", Ui.Accent, size * 0.8f).OnKey(Key.Menu);
         gear.GameObject.GetComponent<Image>()!.CornerRadius = size / 2;
         gear.OnClick.AddListener(sound.SoundForButton);
         gear.OnClick.AddListener(window.Open);

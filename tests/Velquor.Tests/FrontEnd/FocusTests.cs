@@ -218,6 +218,16 @@ public sealed class FocusTests : IDisposable
         game.Host.Wait(0.5);
         Assert.Equal("Y", hints.Glyph);
 
+        // Start opens the settings, whose close is where the focus goes.
+        PadPresses.Tapping(game.Host, pad)(Key.Menu);
+        game.Host.Wait(0.5);
+        var settings = game.Host.Get(SettingsPanelParts.Name);
+        Assert.True(settings.ActiveSelf);
+        Assert.True(IsIn(game.Host.Pointer.Focused!.GameObject, settings));
+        PadPresses.Tapping(game.Host, pad)(Key.Escape);
+        game.Host.Wait(0.5);
+        Assert.False(settings.ActiveSelf);
+
         // The keyboard or the pointer used since hides them again.
         game.Host.PressKey(Key.Down);
         Assert.Null(hints.Glyph);
