@@ -92,11 +92,14 @@ public sealed class WineTests : IClassFixture<WineGame>, IClassFixture<XvfbDispl
             // Enter opens the level too, and says when the game has come up and hears the pointer.
             // Wine drops a key that comes before its window is up, so the grid is drawn first.
             var window = "";
-            display.Settle(() =>
+            Assert.True(display.Settle(() =>
             {
                 window = xdotool.WaitForWindow();
-                AwaitScene(SceneIndex.LevelSelect, 1);
-            });
+                Assert.True(AwaitScene(SceneIndex.LevelSelect, 1), "the level grid came up");
+            }), "the level grid was drawn");
+
+            // A loaded machine can leave the new window without the keyboard a while longer.
+            xdotool.Focus(window);
             xdotool.Key("Return");
             for (var tap = 1; tap <= Taps && Await(() => Count(LogLines.LevelChosen(1)) == tap) && AwaitScene(SceneIndex.Game, tap); tap++)
             {

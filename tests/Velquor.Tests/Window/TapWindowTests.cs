@@ -30,13 +30,14 @@ public sealed class TapWindowTests : WindowTest, IClassFixture<XvfbDisplay>
         var (code, errors) = Run(() =>
         {
             // Enter opens the level too, and says when the game has come up and hears the pointer.
-            // A key that comes before the window is drawn can find it not yet focused, so the grid is drawn first.
+            // A key that comes before the window is drawn and has the keyboard goes elsewhere.
             var window = "";
             Assert.True(Display.Settle(() =>
             {
                 window = xdotool.WaitForWindow();
                 Assert.True(AwaitScene(SceneIndex.LevelSelect, 1), "the level grid came up");
             }), "the level grid was drawn");
+            xdotool.Focus(window);
             xdotool.Key("Return");
             for (var tap = 1; tap <= Taps && Await(() => Count(LogLines.LevelChosen(1)) == tap) && AwaitScene(SceneIndex.Game, tap); tap++)
             {

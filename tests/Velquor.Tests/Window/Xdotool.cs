@@ -47,6 +47,9 @@ public sealed class Xdotool
     /// <summary>Presses and releases a key, by its X name (Return, Escape), as typing does.</summary>
     public void Key(string key) => Run("key", key);
 
+    /// <summary>Gives the shown window the keyboard, as a player's click on it does, and waits until it has it.</summary>
+    public void Focus(string window) => Run("windowfocus", "--sync", window);
+
     /// <summary>Clicks at a point of the window, held for a moment as a hand does.</summary>
     public void Click(string window, Vector2 point) => Run(
         "mousemove", "--window", window, ((int)point.X).ToString(CultureInfo.InvariantCulture), ((int)point.Y).ToString(CultureInfo.InvariantCulture),
@@ -86,8 +89,14 @@ public sealed class Xdotool
         }
 
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(20_000);
-        return output;
+        var output = process.StandardOutput.ReadToEndAsync();
+
+        // A wait of its own (a window that never shows, or never takes the keyboard) ends with the limit.
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill();
+        }
+
+        return output.Result;
     }
 }
