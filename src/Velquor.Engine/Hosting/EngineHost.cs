@@ -240,10 +240,10 @@ public class EngineHost : IDisposable
     }
 
     /// <summary>The components of the loaded trees, found again only after the tree changed.</summary>
-    internal IReadOnlyList<Component> LiveComponents() => live ??= FindLive();
+    public IReadOnlyList<Component> LiveComponents() => live ??= FindLive();
 
     /// <summary>The components that update this frame: started, enabled and shown.</summary>
-    internal IReadOnlyList<Component> Updating()
+    public IReadOnlyList<Component> Updating()
     {
         if (updating is null)
         {

@@ -82,10 +82,10 @@ public sealed class LayerStack
 
     /// <summary>The objects a press can meet, in drawing order: each shown object of the reachable
     /// layers with a button or an image, with the scrolled areas around it that clip it.</summary>
-    internal IReadOnlyList<PressTarget> PressTargets => pressTargets ??= FindPressTargets();
+    public IReadOnlyList<PressTarget> PressTargets => pressTargets ??= FindPressTargets();
 
     /// <summary>The keys' shortcuts of the reachable shown objects, in drawing order, each with its object's button.</summary>
-    internal IReadOnlyList<(KeyShortcut Shortcut, Button? Button)> Shortcuts => shortcuts ??= FindShortcuts();
+    public IReadOnlyList<(KeyShortcut Shortcut, Button? Button)> Shortcuts => shortcuts ??= FindShortcuts();
 
     private List<PressTarget> FindPressTargets()
     {
@@ -162,4 +162,4 @@ public sealed class LayerStack
 
 /// <summary>An object a press can meet: its button, its image, and the scrolled areas (itself
 /// among them when it is one) outside which it is not met.</summary>
-internal readonly record struct PressTarget(GameObject Node, Button? Button, Image? Image, GameObject[] Clips);
+public readonly record struct PressTarget(GameObject Node, Button? Button, Image? Image, GameObject[] Clips);
