@@ -6,12 +6,12 @@ namespace Velquor.Tests.Window;
 /// A window at rest draws only when what it shows changes; one that another window covered and
 /// then uncovered is drawn again, on a display without a compositor to keep its picture.
 /// </summary>
-public sealed class ExposureWindowTests : WindowTest, IClassFixture<XvfbDisplay>
+public sealed class ExposureWindowTests : WindowTest, IClassFixture<UnkeptXvfbDisplay>
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
 
-    public ExposureWindowTests(XvfbDisplay display)
-        : base(display)
+    public ExposureWindowTests(UnkeptXvfbDisplay display)
+        : base(display.Display)
     {
     }
 
@@ -25,13 +25,17 @@ public sealed class ExposureWindowTests : WindowTest, IClassFixture<XvfbDisplay>
         DesktopExecutable.RunAndEnd(OnDisplay, () =>
         {
             var window = xdotool.WaitForWindow();
-            Assert.True(Display.AtRest(), "the menu came to rest");
-            var rest = Display.Screen();
             var (x, y) = xdotool.WindowOrigin(window);
             var (width, height) = xdotool.WindowSize(window);
-            using (var cover = Cover(x, y, width, height))
+            // The pointer rests beside both windows: the focus, which follows it here, stays where it
+            // is, and only the exposure can have the window drawn again.
+            var (screenWidth, screenHeight) = xdotool.DisplaySize();
+            xdotool.MoveTo(window, new System.Numerics.Vector2(screenWidth - x - 4, screenHeight - y - 4));
+            Assert.True(Display.AtRest(), "the menu came to rest with the pointer away");
+            var rest = Display.Screen();
+            using (var cover = Cover(screenWidth - 20, screenHeight - 20))
             {
-                covered = RunLog.Wait(() => !Display.Screen().SameAs(rest), Limit);
+                covered = RunLog.Wait(() => Differing(Display.Screen(), rest, x, y, width, height) > 0.9, Limit);
                 cover.Kill();
                 cover.WaitForExit();
             }
@@ -43,10 +47,26 @@ public sealed class ExposureWindowTests : WindowTest, IClassFixture<XvfbDisplay>
         Assert.True(drawnAgain, "the uncovered window showed the menu again");
     }
 
-    /// <summary>A plain X window over the game's, as another program's would lie.</summary>
-    private Process Cover(int x, int y, int width, int height)
+    /// <summary>The share of the window's pixels, on a coarse grid, that differ between the two screens.</summary>
+    private static double Differing(XvfbScreen now, XvfbScreen before, int x, int y, int width, int height)
     {
-        var start = new ProcessStartInfo("xmessage") { ArgumentList = { "-geometry", $"{width}x{height}+{x}+{y}", "covering" } };
+        var (looked, differ) = (0, 0);
+        for (var py = y + 4; py < y + height; py += 8)
+        {
+            for (var px = x + 4; px < x + width; px += 8)
+            {
+                looked++;
+                differ += now[px, py] != before[px, py] ? 1 : 0;
+            }
+        }
+
+        return (double)differ / looked;
+    }
+
+    /// <summary>A plain X window over the whole screen, as another program's would lie.</summary>
+    private Process Cover(int width, int height)
+    {
+        var start = new ProcessStartInfo("xmessage") { ArgumentList = { "-geometry", $"{width}x{height}+0+0", "-bg", "black", "covering" } };
         start.Environment["DISPLAY"] = Display.Name;
         return Process.Start(start) ?? throw new InvalidOperationException("xmessage did not start");
     }
