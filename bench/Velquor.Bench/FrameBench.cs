@@ -55,13 +55,13 @@ public sealed class FrameBench : IBenchmark
         using var font = FontAtlas.Load(FontAtlas.DefaultPath);
         using var renderer = Renderer.Build(font, host.Log) ?? throw new InvalidOperationException("the GL could not build the canvas's programs");
         var letterbox = Letterbox.Fit(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), host.CanvasSize);
-        renderer.Draw(host.Layers, letterbox);
+        renderer.Draw(host.Layers, letterbox, CanvasFrame.Beyond);
         renderer.Textures.Settle();
         var bare = new FrameBareLoop(host.Scenes, font, renderer.Shader, renderer.Textures);
 
         void Frame(Action draw) => CanvasFrame.Present(letterbox, draw);
 
-        void Engine() => renderer.Draw(host.Layers, letterbox);
+        void Engine() => renderer.Draw(host.Layers, letterbox, CanvasFrame.Beyond);
 
         Time(() => Frame(Engine), Warmup);
         Time(() => Frame(bare.Draw), Warmup);

@@ -48,16 +48,26 @@ public sealed class GameSceneFrameBench : IBenchmark
         Time(() => window.Draw(bare.Draw), Warmup);
         var game = new List<double>();
         var plain = new List<double>();
+        var gameCpu = new List<double>();
+        var floorCpu = new List<double>();
+        var headlessCpu = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
             var gameFirst = round % 2 == 0;
             (gameFirst ? game : plain).Add(Time(gameFirst ? window.Frame : () => window.Draw(bare.Draw), FramesPerRound));
             (gameFirst ? plain : game).Add(Time(gameFirst ? () => window.Draw(bare.Draw) : window.Frame, FramesPerRound));
+
+            // The floor: a frame that only clears the window and swaps. CPU counts every thread, the software GL's too.
+            gameCpu.Add(Cpu(window.Frame, FramesPerRound));
+            floorCpu.Add(Cpu(() => window.Draw(() => { }), FramesPerRound));
+            headlessCpu.Add(Cpu(() => window.Host.RunFrame(Velquor.Engine.HeadlessHost.DefaultFrameTime), FramesPerRound * 20));
         }
 
         var ratio = Median(game) / Median(plain);
-        output.WriteLine($"game scene of level {Level + 1}: {bare.Count} draws a frame");
+        output.WriteLine($"game scene of level {Level + 1}: {bare.Count} draws a frame; window {BenchWindow.Size.Width}x{BenchWindow.Size.Height}");
         output.WriteLine($"game scene frame {Median(game):F1} µs, bare loop {Median(plain):F1} µs, ratio {ratio:F2} (target 1.10 or less)");
+        output.WriteLine($"CPU a frame: game scene {Median(gameCpu):F1} µs, clear-and-swap floor {Median(floorCpu):F1} µs, ratio {Median(gameCpu) / Median(floorCpu):F2} (target 2.0 or less)");
+        output.WriteLine($"CPU of a headless frame of the game scene: {Median(headlessCpu):F2} µs");
         WithEffects(window, output);
     }
 
@@ -111,6 +121,20 @@ public sealed class GameSceneFrameBench : IBenchmark
         }
 
         return watch.Elapsed.TotalMicroseconds / count;
+    }
+
+    /// <summary>Microseconds of the process's CPU, all threads, a call.</summary>
+    private static double Cpu(Action frame, int count)
+    {
+        var process = Process.GetCurrentProcess();
+        var before = process.TotalProcessorTime;
+        for (var i = 0; i < count; i++)
+        {
+            frame();
+        }
+
+        process.Refresh();
+        return (process.TotalProcessorTime - before).TotalMicroseconds / count;
     }
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);

@@ -9,7 +9,8 @@ namespace Velquor.Bench;
 /// <summary>
 /// The process's CPU time while nothing moves, for the menu, the level grid and a level's board,
 /// each turned as the window turns it at 60 frames a second, against a bare Raylib loop drawing
-/// a board's tiles and labels every frame at 60 frames a second, in the same window and run.
+/// a board's tiles and labels every frame at 60 frames a second and against a loop that only clears
+/// and swaps at that pace (the floor), in the same window and run.
 /// Also the longest frame of a level start, its pictures coming in included, and how many frames
 /// pass until every picture it shows is in.
 /// </summary>
@@ -79,7 +80,17 @@ public sealed class IdleBench : IBenchmark
             }
         });
 
+        // The floor: a loop that only clears the window and swaps, at the same pace.
+        double Floor() => Cpu(() =>
+        {
+            for (var watch = Stopwatch.StartNew(); watch.Elapsed < Measured;)
+            {
+                window.Draw(() => { });
+            }
+        });
+
         var bareFirst = Bare();
+        var floorFirst = Floor();
         var menu = Resting(SceneIndex.Menu);
         var grid = Resting(SceneIndex.LevelSelect);
 
@@ -113,15 +124,18 @@ public sealed class IdleBench : IBenchmark
             }
         });
         var bareLast = Bare();
+        var floorLast = Floor();
         var baseline = (bareFirst + bareLast) / 2;
+        var floor = (floorFirst + floorLast) / 2;
 
         output.WriteLine($"bare loop: {bare.Count} draws a frame at {Redraw.FramesPerSecond} frames a second, {bareFirst:P0} and {bareLast:P0} of a core (before and after)");
+        output.WriteLine($"clear-and-swap loop at {Redraw.FramesPerSecond} frames a second: {floorFirst:P1} and {floorLast:P1} of a core");
         foreach (var (what, (cpu, frames)) in new[] { ("menu", menu), ("level grid", grid), ($"board of level {TimedLevel + 1}", board) })
         {
-            output.WriteLine($"{what} at rest: {cpu:P1} of a core ({frames}), ratio {cpu / baseline:F3} (target 0.25 or less)");
+            output.WriteLine($"{what} at rest: {cpu:P1} of a core ({frames}), ratio {cpu / baseline:F3} to the bare loop (target 0.05 or less), {cpu / floor:F3} to the clear-and-swap loop");
         }
 
-        output.WriteLine($"board drawn every frame, as while something moves: {moving:P1} of a core, ratio {moving / baseline:F2}");
+        output.WriteLine($"board drawn every frame, as while something moves: {moving:P1} of a core, ratio {moving / baseline:F2} to the bare loop, {moving / floor:F2} to the clear-and-swap loop");
         output.WriteLine($"longest frame of the start of level {TimedLevel + 1}: {longest.TotalMilliseconds:F1} ms (target 50 or less), its drawing thread's work {longestWork.TotalMilliseconds:F1} ms; every picture in after {allIn} turns, {allInAt.TotalMilliseconds:F0} ms");
     }
 

@@ -44,7 +44,7 @@ public sealed class WindowBench : IDisposable
     public void Frame() => Draw(() =>
     {
         Host.RunFrame(HeadlessHost.DefaultFrameTime);
-        Renderer.Draw(Host.Layers, letterbox);
+        Renderer.Draw(Host.Layers, letterbox, CanvasFrame.Beyond);
     });
 
     /// <summary>One turn as the window runs it: the frame shown (drawn when it changed) and the next run; whether it was drawn.</summary>
@@ -57,7 +57,7 @@ public sealed class WindowBench : IDisposable
         var drawn = redraw.Show(Host.Layers, () =>
         {
             var watch = Stopwatch.StartNew();
-            Draw(() => Renderer.Draw(Host.Layers, letterbox));
+            Draw(() => Renderer.Draw(Host.Layers, letterbox, CanvasFrame.Beyond));
             drawing = watch.Elapsed;
         });
         redraw.NextFrame();

@@ -11,6 +11,8 @@ public static class Program
                                              pictures from the SVG sprite sheet and, for those it lacks, the Iconify
                                              JSON set (by default the ones npm installs under cldr/node_modules),
                                              else the emoji font
+          build-index RESOURCES              write RESOURCES/level-index.txt, the levels' word counts and themes, from
+                                             the level folders (build-levels writes it too)
           validate RESOURCES [WORDS]         check the level folders as the game reads them; with WORDS, the plan and
                                              the pictures against the colour font's drawings too
         """;
@@ -21,10 +23,17 @@ public static class Program
         ["build-table", var package, var words] => BuildTableCommand.Run(package, words),
         ["build-levels", var words, var resources, .. var options] when PictureSources.Parse(options) is { } sources
             => BuildLevelsCommand.Run(words, resources, sources),
+        ["build-index", var resources] => BuildIndex(resources),
         ["validate", var resources] => ValidateCommand.Run(resources),
         ["validate", var resources, var words] => ValidateCommand.Run(resources, words),
         _ => Fail(),
     };
+
+    private static int BuildIndex(string resources)
+    {
+        LevelIndexFile.Write(resources);
+        return 0;
+    }
 
     private static int Fail()
     {

@@ -13,6 +13,11 @@ internal static unsafe partial class X11
     /// <summary>The event type of an extension's event, whose data a cookie holds.</summary>
     public const int GenericEvent = 35;
 
+    /// <summary>A part of a window came into view and must be drawn again.</summary>
+    public const int Expose = 12;
+
+    public const nint ExposureMask = 1 << 15;
+
     public const int XIAllMasterDevices = 1;
     public const int XIRawButtonPress = 15;
     public const int XIRawButtonRelease = 16;
@@ -48,6 +53,9 @@ internal static unsafe partial class X11
 
     [LibraryImport(Xlib)]
     public static partial int XFlush(X11Display display);
+
+    [LibraryImport(Xlib)]
+    public static partial int XSelectInput(X11Display display, nint window, nint eventMask);
 
     [LibraryImport(Xlib)]
     public static partial int XPending(X11Display display);

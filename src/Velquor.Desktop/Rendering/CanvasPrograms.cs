@@ -78,8 +78,9 @@ public static class CanvasPrograms
         """;
 
     // A picture: its texels tinted, its corners rounded and smoothed over a pixel. Its size in
-    // pixels and corner radius come as a uniform; its normal's x and y, over its z, say how far it
-    // is greyed and lightened (a button's look), which its tint alone could not do.
+    // pixels is how far its texture coordinates move from one pixel to the next; its normal's x
+    // and y say how far it is greyed and lightened (a button's look), which its tint alone could
+    // not do, and its z the corner's radius in pixels.
     public const string Picture = """
         #version 330
         in vec2 fragTexCoord;
@@ -87,14 +88,15 @@ public static class CanvasPrograms
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 picture;
         out vec4 finalColor;
         void main()
         {
-            vec2 corner = abs(fragTexCoord - 0.5) * picture.xy - 0.5 * picture.xy + picture.z;
-            float d = length(max(corner, 0.0)) + min(max(corner.x, corner.y), 0.0) - picture.z;
+            vec2 size = 1.0 / vec2(abs(dFdx(fragTexCoord.x)), abs(dFdy(fragTexCoord.y)));
+            float radius = min(fragNormal.z, 0.5 * min(size.x, size.y));
+            vec2 corner = abs(fragTexCoord - 0.5) * size - 0.5 * size + radius;
+            float d = length(max(corner, 0.0)) + min(max(corner.x, corner.y), 0.0) - radius;
             finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec2 look = clamp(fragNormal.xy / fragNormal.z, 0.0, 1.0);
+            vec2 look = clamp(fragNormal.xy, 0.0, 1.0);
             finalColor.rgb = mix(finalColor.rgb, vec3(dot(finalColor.rgb, vec3(0.299, 0.587, 0.114))), look.x);
             finalColor.rgb = mix(finalColor.rgb, vec3(1.0), look.y);
             finalColor.a *= clamp(0.5 - d, 0.0, 1.0);

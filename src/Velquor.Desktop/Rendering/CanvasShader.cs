@@ -23,11 +23,9 @@ public sealed class CanvasShader : IDisposable
     private readonly Shader textProgram;
     private readonly Shader pictureProgram;
     private readonly int coverageLocation;
-    private readonly int pictureLocation;
     private readonly List<WaitingText> waiting = [];
     private Shader? current;
     private float? coverage;
-    private Vector3? picture;
     private float pixelScale = 1f;
 
     private CanvasShader(Shader shape, Shader text, Shader picture)
@@ -36,7 +34,6 @@ public sealed class CanvasShader : IDisposable
         textProgram = text;
         pictureProgram = picture;
         coverageLocation = Raylib.GetShaderLocation(textProgram, "coverage");
-        pictureLocation = Raylib.GetShaderLocation(pictureProgram, "picture");
     }
 
     /// <summary>
@@ -181,18 +178,12 @@ public sealed class CanvasShader : IDisposable
         var (uv0, uv1) = (-margin, Vector2.One + margin);
         Under(new Rectangle(from, to - from));
         Use(pictureProgram);
-        var next = new Vector3(size, Math.Clamp(radius * pixelScale, 0, MathF.Min(size.X, size.Y) / 2));
-        if (picture != next)
-        {
-            Rlgl.DrawRenderBatchActive();
-            picture = next;
-            Raylib.SetShaderValue(pictureProgram, pictureLocation, next, ShaderUniformDataType.Vec3);
-        }
-
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.Normal3f(shade.Grey, shade.Lighten, 1);
+        // The corner's radius in pixels rides on each corner, not in a setting of the program, so
+        // that pictures of other sizes and corners follow one another without ending the batch.
+        Rlgl.Normal3f(shade.Grey, shade.Lighten, Math.Clamp(radius * pixelScale, 0, MathF.Min(size.X, size.Y) / 2));
         Corner(from.X, from.Y, uv0.X, uv0.Y);
         Corner(from.X, to.Y, uv0.X, uv1.Y);
         Corner(to.X, to.Y, uv1.X, uv1.Y);

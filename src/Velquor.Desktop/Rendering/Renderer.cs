@@ -36,6 +36,8 @@ public sealed class Renderer : IDisposable
     private readonly LabelLayouts layouts;
     // Where the canvas lies in the target this frame: clips are set and edges smoothed in its pixels.
     private Letterbox view;
+    // The colour the target was cleared to while nothing else has been drawn over it this frame.
+    private Raylib_cs.Color? untouched;
 
     private Renderer(FontAtlas font, CanvasShader shader, GameLog log)
     {
@@ -59,10 +61,14 @@ public sealed class Renderer : IDisposable
     /// <summary>A renderer for the window's GL; null, the fault logged, when the GL cannot build the canvas's programs.</summary>
     public static Renderer? Build(FontAtlas font, GameLog log) => CanvasShader.Build(log) is { } shader ? new Renderer(font, shader, log) : null;
 
-    /// <summary>Draws the layers' objects (the host's <see cref="EngineHost.Layers"/>); call it inside the letterbox's transform, as the window's frame sets it.</summary>
-    public void Draw(LayerStack layers, Letterbox letterbox)
+    /// <summary>Draws the layers' objects (the host's <see cref="EngineHost.Layers"/>); call it inside
+    /// the letterbox's transform, as the window's frame sets it, with the colour the target was just
+    /// cleared to: a plain shape of that colour drawn before anything else (a scene's paper) shows
+    /// nothing new and is not drawn.</summary>
+    public void Draw(LayerStack layers, Letterbox letterbox, Raylib_cs.Color cleared)
     {
         view = letterbox;
+        untouched = cleared with { A = 255 };
         var canvas = new Rectangle(letterbox.VisibleFrom, letterbox.VisibleSize);
         Shader.Begin(letterbox.Scale);
         Scissor(canvas);
@@ -121,6 +127,7 @@ public sealed class Renderer : IDisposable
         var hidden = !Overlaps(clip, rect);
         if (shading.Shadow > 0 && !hidden && node.GetComponent<Image>() is { } plate)
         {
+            untouched = null;
             DrawShadow(plate.Look, rect, scale, alpha * shading.Shadow);
         }
 
@@ -142,6 +149,7 @@ public sealed class Renderer : IDisposable
                     DrawLabel(label, label.Look, look.Size, rect, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), alpha, shade);
                     break;
                 case ProgressBar bar:
+                    untouched = null;
                     var fill = bar.Look;
                     Shader.Shape(rect, 0, 0, shade.Apply(fill.BackColor).ToRaylib(alpha));
                     Shader.Shape(rect with { Width = rect.Width * fill.Fraction }, 0, 0, shade.Apply(fill.FillColor).ToRaylib(alpha));
@@ -168,6 +176,7 @@ public sealed class Renderer : IDisposable
 
         if (press.Focused && !hidden)
         {
+            untouched = null;
             DrawFocusRing(node.GetComponent<Image>() is { } ringed ? ringed.Look.CornerRadius : 0, rect, scale, alpha);
         }
 
@@ -196,6 +205,12 @@ public sealed class Renderer : IDisposable
 
         // An outline is a frame inside the rectangle's edge, whatever picture the image has.
         var radius = image.CornerRadius * scale;
+        if (!picture && image.Outline <= 0 && untouched is { } clear && tint.R == clear.R && tint.G == clear.G && tint.B == clear.B && tint.A == clear.A)
+        {
+            return;
+        }
+
+        untouched = null;
         if (!picture)
         {
             Shader.Shape(rect, radius, MathF.Max(image.Outline, 0) * scale, tint);
@@ -220,6 +235,7 @@ public sealed class Renderer : IDisposable
             return;
         }
 
+        untouched = null;
         var layout = layouts.For(owner, label, box.X, box.Y);
         var lineHeight = layout.Size * scale.Y;
         var y = rect.Y + (rect.Height - lineHeight * layout.Lines.Count) / 2;

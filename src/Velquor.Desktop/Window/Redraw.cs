@@ -8,21 +8,18 @@ namespace Velquor.Desktop.Window;
 /// <summary>
 /// The window's turns: each draws the frame again only when what the scenes show has changed (an
 /// animation, a press, a hover easing in, a task that changed a label, a picture decoded), when
-/// the window changed (a resize, full screen, focus, coming back from the task bar), and a few
-/// times a second whatever happens, so that a window uncovered by another repaints. Otherwise the picture on the
-/// screen is still the right one, and the turn only sleeps out its time and takes the events.
+/// the window changed (a resize, full screen, focus, coming back from the task bar) or a part of
+/// it came back into view. Otherwise the picture on the screen is still the right one, and the
+/// turn only sleeps out its time and takes the events.
 /// </summary>
 public sealed class Redraw
 {
     public const int FramesPerSecond = 60;
 
-    /// <summary>The longest a window goes without drawing.</summary>
-    public static readonly TimeSpan Repaint = TimeSpan.FromSeconds(1.0 / 3);
-
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
 
     private readonly ShownState shown = new();
-    private readonly Stopwatch sinceDrawn = new();
+    private bool drawn;
     private readonly Stopwatch turn = Stopwatch.StartNew();
     private (int Width, int Height, bool Focused, bool Minimized, bool Full) window;
 
@@ -34,6 +31,9 @@ public sealed class Redraw
 
     /// <summary>The pictures the frame draws: one that comes in makes the frame due.</summary>
     public TextureCache? Pictures { get; init; }
+
+    /// <summary>Whether a part of the window came back into view since the last turn, where the system tells.</summary>
+    public Func<bool>? Exposed { get; init; }
 
     /// <summary>Presents the frame when it is due, then sleeps out the turn's time; whether it was drawn.</summary>
     public bool Show(LayerStack layers, Action present)
@@ -63,15 +63,11 @@ public sealed class Redraw
 
     private bool Due(LayerStack layers)
     {
-        var changed = shown.Changed(layers) | (Pictures?.Arrived() ?? false);
+        var changed = shown.Changed(layers) | (Pictures?.Arrived() ?? false) | (Exposed?.Invoke() ?? false);
         var now = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
-        var due = changed || now != window || !sinceDrawn.IsRunning || sinceDrawn.Elapsed >= Repaint;
+        var due = changed || now != window || !drawn;
         window = now;
-        if (due)
-        {
-            sinceDrawn.Restart();
-        }
-
+        drawn = true;
         return due;
     }
 

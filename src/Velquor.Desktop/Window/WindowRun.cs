@@ -125,8 +125,9 @@ public static class WindowRun
         var cursor = new PointerCursor();
         var placement = new PlacementKeeper(dataFolder, host.App.RemakePersistentDataPath, remembered);
         var letterbox = CurrentLetterbox(host);
-        void DrawScenes() => renderer.Draw(host.Layers, letterbox);
-        var redraw = new Redraw { EveryFrame = launch.Frames is not null, Pictures = renderer.Textures };
+        void DrawScenes() => renderer.Draw(host.Layers, letterbox, CanvasFrame.Beyond);
+        using var exposure = X11Exposure.TryOpen();
+        var redraw = new Redraw { EveryFrame = launch.Frames is not null, Pictures = renderer.Textures, Exposed = exposure is null ? null : exposure.Exposed };
         try
         {
             // Each turn shows the frame that was run last (drawing it when it shows something

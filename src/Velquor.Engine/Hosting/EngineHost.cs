@@ -17,8 +17,14 @@ public class EngineHost : IDisposable
     private readonly InputRouting routing;
     private readonly GamepadKeys? gamepad;
 
-    // The layers as they were last found; dropped by every change to the tree that can change them.
+    // What each frame would otherwise find by walking the tree, as it was last found: dropped by
+    // every change to the tree (an object added, moved, shown or hidden, a component added,
+    // removed, switched or relayered, a scene loaded or unloaded).
     private LayerStack? layers;
+    private List<Component>? live;
+    private List<Component>? updating;
+    private bool startsChecked;
+    private int treeVersion;
 
     public EngineHost(HostOptions options)
     {
@@ -115,7 +121,14 @@ public class EngineHost : IDisposable
     public LayerStack Layers => layers ??= LayerStack.Of(Scenes.Roots);
 
     /// <summary>An object was added, moved, shown or hidden, or a component added, removed, switched or relayered.</summary>
-    internal void LayersChanged() => layers = null;
+    internal void LayersChanged()
+    {
+        layers = null;
+        live = null;
+        updating = null;
+        startsChecked = false;
+        treeVersion++;
+    }
 
     /// <summary>The frame's input as the object hears it: all of it, or nothing under a modal layer.</summary>
     public InputState InputFor(GameObject node) => routing.InputFor(node);
@@ -191,9 +204,12 @@ public class EngineHost : IDisposable
         StartDue();
         routing.Deliver();
         StartDue();
-        foreach (var component in LiveComponents())
+        var version = treeVersion;
+        foreach (var component in Updating())
         {
-            if (component.Started && !component.IsDestroyed && component.Enabled && component.GameObject.ActiveInScene)
+            // A change during the loop (a component destroyed, disabled or hidden by another's
+            // update) is seen as it happens, as the list was taken before it.
+            if (version == treeVersion || (component.Started && !component.IsDestroyed && component.Enabled && component.GameObject.ActiveInScene))
             {
                 component.RunUpdate();
             }
@@ -210,32 +226,61 @@ public class EngineHost : IDisposable
     /// stops presses covers it, or it lies under a modal layer.</summary>
     public Button? ButtonAt(Vector2 point) => routing.ButtonAt(point);
 
+    // Only a change to the tree makes a component due: until one, nothing is left to start.
     private void StartDue()
     {
+        if (startsChecked)
+        {
+            return;
+        }
+
+        startsChecked = true;
         foreach (var component in LiveComponents())
         {
             if (!component.Started && !component.IsDestroyed && component.GameObject.ActiveInScene)
             {
                 component.Started = true;
+                updating = null;
                 component.RunStart();
             }
         }
     }
 
+    /// <summary>The components of the loaded trees, found again only after the tree changed.</summary>
+    public IReadOnlyList<Component> LiveComponents() => live ??= FindLive();
+
+    /// <summary>The components that update this frame: started, enabled and shown.</summary>
+    public IReadOnlyList<Component> Updating()
+    {
+        if (updating is null)
+        {
+            updating = [];
+            foreach (var component in LiveComponents())
+            {
+                if (component.Started && !component.IsDestroyed && component.Enabled && component.GameObject.ActiveInScene)
+                {
+                    updating.Add(component);
+                }
+            }
+        }
+
+        return updating;
+    }
+
     // Gathered by plain loops: the query form's array building is generic code over structs that
     // the precompiled build leaves to be compiled at the first frame.
-    private List<Component> LiveComponents()
+    private List<Component> FindLive()
     {
-        var live = new List<Component>();
+        var found = new List<Component>();
         foreach (var root in Scenes.Roots)
         {
             foreach (var node in root.SelfAndDescendants())
             {
-                live.AddRange(node.Components);
+                found.AddRange(node.Components);
             }
         }
 
-        return live;
+        return found;
     }
 
     private void OpenLogFile(HostOptions options)

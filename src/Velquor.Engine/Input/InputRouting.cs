@@ -69,7 +69,15 @@ internal sealed class InputRouting
     }
 
     /// <summary>A frame begins: its keys go to the layers on top now.</summary>
-    public void BeginFrame() => keyLayers = layers();
+    public void BeginFrame()
+    {
+        keyLayers = layers();
+        if (input.AnyKeyDown)
+        {
+            // Taken now: a panel that opens during the frame does not answer the key.
+            _ = keyLayers.Shortcuts;
+        }
+    }
 
     /// <summary>Forgets what was queued: it was aimed at a scene that has gone.</summary>
     public void DropQueued()
@@ -89,18 +97,18 @@ internal sealed class InputRouting
     public Button? ButtonAt(Vector2 point)
     {
         Component? top = null;
-        foreach (var node in layers().ReachableNodes(node => node.ActiveSelf && (Contains(node, point) || node.GetComponent<ScrollArea>() is null)))
+        foreach (var target in layers().PressTargets)
         {
-            if (!Contains(node, point))
+            if (!Contains(target.Node, point) || !Array.TrueForAll(target.Clips, clip => Contains(clip, point)))
             {
                 continue;
             }
 
-            if (node.GetComponent<Button>() is { CanPress: true } button)
+            if (target.Button is { CanPress: true } button)
             {
                 top = button;
             }
-            else if (node.GetComponent<Image>() is { BlocksPresses: true } surface)
+            else if (target.Image is { BlocksPresses: true } surface)
             {
                 top = surface;
             }
@@ -306,14 +314,11 @@ internal sealed class InputRouting
     private static Dictionary<Key, Button> Shortcuts(LayerStack layers, Func<Key, bool> asked)
     {
         var topmost = new Dictionary<Key, Button>();
-        foreach (var node in layers.ReachableNodes(node => node.ActiveSelf))
+        foreach (var (shortcut, button) in layers.Shortcuts)
         {
-            foreach (var shortcut in node.Components.OfType<KeyShortcut>())
+            if (asked(shortcut.Key) && button is { CanPress: true })
             {
-                if (asked(shortcut.Key) && node.GetComponent<Button>() is { CanPress: true } button)
-                {
-                    topmost[shortcut.Key] = button;
-                }
+                topmost[shortcut.Key] = button;
             }
         }
 

@@ -11,6 +11,8 @@ public sealed class LayerStack
     private readonly Dictionary<GameObject, int> positions;
     private readonly HashSet<GameObject> shown;
     private readonly int topModal;
+    private List<PressTarget>? pressTargets;
+    private List<(KeyShortcut Shortcut, Button? Button)>? shortcuts;
 
     private LayerStack(List<GameObject> bottomUp)
     {
@@ -78,6 +80,51 @@ public sealed class LayerStack
         return false;
     }
 
+    /// <summary>The objects a press can meet, in drawing order: each shown object of the reachable
+    /// layers with a button or an image, with the scrolled areas around it that clip it.</summary>
+    public IReadOnlyList<PressTarget> PressTargets => pressTargets ??= FindPressTargets();
+
+    /// <summary>The keys' shortcuts of the reachable shown objects, in drawing order, each with its object's button.</summary>
+    public IReadOnlyList<(KeyShortcut Shortcut, Button? Button)> Shortcuts => shortcuts ??= FindShortcuts();
+
+    private List<PressTarget> FindPressTargets()
+    {
+        var found = new List<PressTarget>();
+        var clips = new Dictionary<GameObject, GameObject[]>();
+        foreach (var node in ReachableNodes(node => node.ActiveSelf))
+        {
+            // A layer is clipped by nothing of the layer it starts in.
+            var around = !Starts(node) && node.Parent is { } parent && clips.TryGetValue(parent, out var parentClips) ? parentClips : [];
+            var own = node.GetComponent<ScrollArea>() is null ? around : [.. around, node];
+            clips[node] = own;
+            var button = node.GetComponent<Button>();
+            var image = node.GetComponent<Image>();
+            if (button is not null || image is not null)
+            {
+                found.Add(new PressTarget(node, button, image, own));
+            }
+        }
+
+        return found;
+    }
+
+    private List<(KeyShortcut, Button?)> FindShortcuts()
+    {
+        var found = new List<(KeyShortcut, Button?)>();
+        foreach (var node in ReachableNodes(node => node.ActiveSelf))
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is KeyShortcut shortcut)
+                {
+                    found.Add((shortcut, node.GetComponent<Button>()));
+                }
+            }
+        }
+
+        return found;
+    }
+
     /// <summary>The objects of the reachable layers that were shown at this moment, in drawing order,
     /// each layer without the layers that start inside it; a subtree is left out where
     /// <paramref name="enter"/> says no.</summary>
@@ -112,3 +159,7 @@ public sealed class LayerStack
         }
     }
 }
+
+/// <summary>An object a press can meet: its button, its image, and the scrolled areas (itself
+/// among them when it is one) outside which it is not met.</summary>
+public readonly record struct PressTarget(GameObject Node, Button? Button, Image? Image, GameObject[] Clips);

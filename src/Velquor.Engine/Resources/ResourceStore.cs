@@ -53,7 +53,11 @@ public sealed class ResourceStore
     /// read with a bounded size; what could not be read says why in its fault.
     /// </summary>
     public IReadOnlyList<TextResource> LoadTexts(string folder) =>
-        [.. EntriesIn(folder, TextExtensions, withFolders: true).Select(ReadText)];
+        [.. EntriesIn(folder, TextExtensions, withFolders: true).Select(path => ReadText(path, MaxTextBytes))];
+
+    /// <summary>One text resource by its path without extension, read up to that many bytes; null when there is no such file.</summary>
+    public TextResource? LoadText(string path, int maxBytes) =>
+        FindFile(path, TextExtensions) is { } file ? ReadText(file, maxBytes) : null;
 
     /// <summary>The names of the folders directly in the folder, in natural order.</summary>
     public IReadOnlyList<string> Folders(string folder) =>
@@ -139,7 +143,7 @@ public sealed class ResourceStore
         return picture;
     }
 
-    private TextResource ReadText(string path)
+    private TextResource ReadText(string path, int maxBytes)
     {
         var name = Path.GetFileNameWithoutExtension(path);
         try
@@ -152,7 +156,7 @@ public sealed class ResourceStore
             byte[] bytes;
             try
             {
-                bytes = SideFile.Read(files, path, MaxTextBytes);
+                bytes = SideFile.Read(files, path, maxBytes);
             }
             catch (SideFileTooLargeException)
             {

@@ -42,6 +42,8 @@ public class LevelBuild : Component
             return;
         }
 
+        // One read of the save for the whole grid: nothing changes it while the cards are built.
+        saves.LoadSave();
         foreach (var i in offered)
         {
             if (colIndex >= Translation.borderImCol.Length)
@@ -67,13 +69,12 @@ public class LevelBuild : Component
         copy.GetComponent<Image>()!.Color = Translation.borderImCol[colour];
 
         var lang = Translation.languageindex;
-        saves.LoadSave();
         var finished = saves.progress_ended_levels[lang];
         var button = copy.GetComponentInChildren<Button>()!;
         if (level == Current(finished))
         {
             // The current level's bar counts out of its own words, not out of the most a level holds.
-            var words = LevelWords.Load(Host.Resources, level, lang).Count;
+            var words = LevelCount.Words(Host.Resources, level, lang);
             button.Enabled = true;
             parts.slider.MaxValue = words > 0 ? words : WordsPerLevel;
             parts.slider.Value = saves.indexSolvedWords[lang].Count;

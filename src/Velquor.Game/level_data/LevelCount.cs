@@ -27,6 +27,7 @@ public static class LevelCount
             return [];
         }
 
+        var catalog = LevelCatalog.Of(store, log);
         var playable = new List<int>();
         var expected = 0;
         foreach (var n in Numbers(store).Order())
@@ -41,6 +42,13 @@ public static class LevelCount
             }
 
             expected = n + 1;
+            if (catalog?.Words(n, language) > 0)
+            {
+                playable.Add(n);
+                continue;
+            }
+
+            // Read from the folder: there is no index to trust, or the words' refusal is logged from it.
             var words = LevelWords.Load(store, n, language);
             if (words.Refusal is { } refusal)
             {
@@ -63,7 +71,7 @@ public static class LevelCount
     {
         foreach (var n in Numbers(store).OrderDescending())
         {
-            if (LevelWords.Load(store, n, language).Refusal is null)
+            if (Words(store, n, language) > 0)
             {
                 return n + 1;
             }
@@ -71,6 +79,13 @@ public static class LevelCount
 
         return 0;
     }
+
+    /// <summary>How many words the level plays in the language, 0 when it cannot be played: from the index where it can be used.</summary>
+    public static int Words(ResourceStore store, int level, int language) =>
+        LevelCatalog.Of(store, null)?.Words(level, language) ?? LevelWords.Load(store, level, language).Count;
+
+    /// <summary>The numbers the level folders give, in no order.</summary>
+    public static IEnumerable<int> FolderNumbers(ResourceStore store) => Numbers(store);
 
     private static IEnumerable<int> Numbers(ResourceStore store) =>
         store.Folders("")

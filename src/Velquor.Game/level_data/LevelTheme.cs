@@ -21,7 +21,12 @@ public static class LevelTheme
 
     /// <summary>The theme of the level in the language, or "" when it has none there.</summary>
     public static string Name(ResourceStore store, int level, int language, GameLog log) =>
-        store.Remember($"level theme {level} {language}", () => Read(store, level, language, log));
+        LevelCatalog.Of(store, null)?.Theme(level, language)
+        ?? store.Remember($"level theme {level} {language}", () => Read(store, level, language, log));
+
+    /// <summary>The name the level's file gives the language itself, or null when it gives none or cannot be read; nothing is logged.</summary>
+    public static string? OwnName(ResourceStore store, int level, int language) =>
+        store.LoadTexts(Path(level)).FirstOrDefault(t => t.Name == FileName) is { Fault: TextFault.None } file ? NameIn(file.Text, language) : null;
 
     private static string Read(ResourceStore store, int level, int language, GameLog log)
     {

@@ -17,11 +17,24 @@ public sealed class LevelValidatorTests : IDisposable
     public void A_well_formed_level_has_no_problem()
     {
         WriteLevel(0, LevelFile.Scrambled(Cat), LevelFile.Scrambled(Dog));
+        LevelIndexFile.Write(root);
 
         var report = LevelValidator.Validate(root, GameFont);
 
         Assert.Empty(report.Problems);
         Assert.Equal((1, 2), (report.Levels, report.Words));
+    }
+
+    [Fact]
+    public void A_level_index_that_is_missing_or_out_of_step_with_the_folders_is_a_problem()
+    {
+        WriteLevel(0, LevelFile.Scrambled(Cat), LevelFile.Scrambled(Dog));
+        Assert.Contains(LevelValidator.Validate(root, GameFont).Problems, p => p.EndsWith("level-index.txt: missing (build-levels or build-index writes it)", StringComparison.Ordinal));
+
+        LevelIndexFile.Write(root);
+        File.Delete(Path.Combine(root, LevelPaths.Text(0), "2.txt"));
+        File.Delete(Path.Combine(root, LevelPaths.Images(0), "2.png"));
+        Assert.Contains(LevelValidator.Validate(root, GameFont).Problems, p => p.EndsWith("level-index.txt: does not match the level folders (build-index writes it again)", StringComparison.Ordinal));
     }
 
     [Theory]

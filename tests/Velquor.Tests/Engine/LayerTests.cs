@@ -89,7 +89,7 @@ public class LayerTests
     }
 
     public static TheoryData<string> LayerChanges =>
-        ["show", "hide a parent", "new child", "reorder", "move to another parent", "new layer", "reorder layers", "layer off", "modal", "layer removed", "kept across loads"];
+        ["show", "hide a parent", "new child", "reorder", "move to another parent", "new layer", "reorder layers", "layer off", "modal", "layer removed", "kept across loads", "button added"];
 
     /// <summary>
     /// The frame's input, the check for a change to draw and the drawing share the layers found
@@ -131,6 +131,7 @@ public class LayerTests
             "modal" => () => layer.Modal = true,
             "layer removed" => () => Component.Destroy(layer),
             "kept across loads" => () => host.Scenes.DontDestroyOnLoad(other),
+            "button added" => () => other.AddComponent(new Button()),
             _ => throw new ArgumentOutOfRangeException(nameof(change)),
         };
         act();
@@ -141,5 +142,12 @@ public class LayerTests
         Assert.Equal(fresh.BottomUp, again.BottomUp);
         Assert.Equal(fresh.TopModal, again.TopModal);
         Assert.Equal(fresh.ReachableNodes(n => n.ActiveSelf), again.ReachableNodes(n => n.ActiveSelf));
+
+        // The other lists each frame takes are found again with the layers.
+        Assert.Equal(fresh.PressTargets.Select(t => (t.Node, t.Button, t.Image, string.Join(",", t.Clips.Select(c => c.Path)))), again.PressTargets.Select(t => (t.Node, t.Button, t.Image, string.Join(",", t.Clips.Select(c => c.Path)))));
+        Assert.Equal(fresh.Shortcuts, again.Shortcuts);
+        Assert.Equal(host.Scenes.Roots.SelectMany(r => r.SelfAndDescendants()).SelectMany(n => n.Components), host.LiveComponents());
+        host.Step();
+        Assert.Equal(host.LiveComponents().Where(c => !c.IsDestroyed && c.Enabled && c.GameObject.ActiveInScene), host.Updating());
     }
 }

@@ -23,8 +23,8 @@ public sealed class XvfbDisplay : IDisposable
     {
     }
 
-    /// <summary>A virtual screen of that size (WIDTHxHEIGHT), when the tests start one.</summary>
-    internal XvfbDisplay(string screen)
+    /// <summary>A virtual screen of that size (WIDTHxHEIGHT), when the tests start one, with the server's further options.</summary>
+    internal XvfbDisplay(string screen, string options = "")
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -46,7 +46,7 @@ public sealed class XvfbDisplay : IDisposable
         // runs start servers at the same time, and writes it out once it takes connections.
         // The server keeps its screen in a file too, so that a test can look at the window while it runs.
         screenFolder = Directory.CreateTempSubdirectory("velquor-xvfb-");
-        server = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {screen}x24 -nolisten tcp -fbdir {screenFolder.FullName}")
+        server = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {screen}x24 -nolisten tcp -fbdir {screenFolder.FullName} {options}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -3,7 +3,7 @@ namespace Velquor.Authoring;
 /// <summary>
 /// Checks the plan, writes the level folders from WORDS/words.tsv and WORDS/levels.txt, lists in
 /// WORDS/pictures-from-icons.txt and WORDS/pictures-from-font.txt the pictures drawn from the
-/// second vector set and from the font, then validates the folders.
+/// second vector set and from the font, writes the level index, then validates the folders.
 /// </summary>
 public static class BuildLevelsCommand
 {
@@ -46,7 +46,13 @@ public static class BuildLevelsCommand
             Console.Error.WriteLine($"drawn from the sprite sheet though parts are missing there, for want of a glyph in the font: {string.Join(", ", renderer.Incomplete)}");
         }
 
-        return problems.Count > 0 ? Report.Problems(problems) : ValidateCommand.Run(resources, words);
+        if (problems.Count > 0)
+        {
+            return Report.Problems(problems);
+        }
+
+        LevelIndexFile.Write(resources);
+        return ValidateCommand.Run(resources, words);
     }
 
     private static void WriteList(string words, string name, string what, IReadOnlyList<WordRow> table, IReadOnlyList<string> pictures)

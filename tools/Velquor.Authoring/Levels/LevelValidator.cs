@@ -12,7 +12,8 @@ namespace Velquor.Authoring;
 /// line parsing; no letter scrambles into the surrogate range; pictures at least 256 x 256; no
 /// picture in two levels; and no word of a language in two places of the game, so that a word
 /// never stands for two pictures (compared as the game shows them, upper-cased in the language's
-/// culture and in the invariant one); and every word shows whole in the word field.
+/// culture and in the invariant one); every word shows whole in the word field; and the level
+/// index says what the folders hold.
 /// </summary>
 public static partial class LevelValidator
 {
@@ -49,6 +50,10 @@ public static partial class LevelValidator
         if (levels == 0)
         {
             problems.Add($"no level folders in {resources}");
+        }
+        else
+        {
+            problems.AddRange(LevelIndexFile.Problems(resources));
         }
 
         return new ContentReport(problems, levels, pictureLevels.Count);
