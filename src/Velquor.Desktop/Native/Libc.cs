@@ -19,6 +19,7 @@ internal static partial class Libc
     public const int LOCK_SH = 1;
     public const int LOCK_EX = 2;
     public const int LOCK_NB = 4;
+    public const int LOCK_UN = 8;
 
     public const int ENOENT = 2;
     public const int ENXIO = 6;

@@ -35,6 +35,8 @@ internal sealed class UnixFileOpening : IFileOpening
         return handle;
     }
 
+    public void Unlock(SafeFileHandle held) => Libc.flock(held, Libc.LOCK_UN);
+
     private static SafeFileHandle OpenLockFile(string path)
     {
         for (var attempt = 0; ; attempt++)

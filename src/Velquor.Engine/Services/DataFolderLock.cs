@@ -74,8 +74,7 @@ public sealed class DataFolderLock : IDisposable
     /// </summary>
     public bool Renew()
     {
-        held?.Dispose();
-        held = null;
+        Release();
         Owned = Claim();
         if (Owned && note.Length > 0)
         {
@@ -85,9 +84,17 @@ public sealed class DataFolderLock : IDisposable
         return Owned;
     }
 
-    public void Dispose()
+    public void Dispose() => Release();
+
+    private void Release()
     {
-        held?.Dispose();
+        if (held is null)
+        {
+            return;
+        }
+
+        files.Unlock(held);
+        held.Dispose();
         held = null;
     }
 

@@ -24,6 +24,13 @@ public interface IFileOpening
     /// </summary>
     SafeFileHandle OpenLocked(string path);
 
+    /// <summary>
+    /// Lets the lock of a file <see cref="OpenLocked"/> opened go at once, before its handle is
+    /// closed: a program started by this process in the same instant shares the open file until
+    /// its own start is done, and would hold the lock that long after the close alone.
+    /// </summary>
+    void Unlock(SafeFileHandle held);
+
     /// <summary>Flushes a folder's entries to the disk, so that a file renamed in it stays renamed after a crash.</summary>
     void FlushFolder(string folder);
 }
@@ -64,6 +71,11 @@ public sealed class RuntimeFileOpening : IFileOpening
         {
             throw new FileHeldException($"{path} is held by another process");
         }
+    }
+
+    /// <summary>The runtime's handles are not shared with the programs it starts: the close lets the lock go.</summary>
+    public void Unlock(SafeFileHandle held)
+    {
     }
 
     /// <summary>The runtime has no call for it. Windows needs none: a rename there is kept with the

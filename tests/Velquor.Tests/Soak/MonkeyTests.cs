@@ -22,7 +22,8 @@ public class MonkeyTests
         var content = Path.Combine(Fixtures.RepositoryRoot, "content", "Resources");
         var data = MemoryFolder.Create("velquor-monkey-");
         var monkey = new Monkey(seed: 100_000, backKeyChance: 0.002);
-        var errorLines = new ErrorLineCounter(TextWriter.Null, Path.Combine(data, "save.velquor"));
+        var console = new StringWriter();
+        var errorLines = new ErrorLineCounter(console, Path.Combine(data, "save.velquor"));
         var starts = 0;
         try
         {
@@ -38,7 +39,7 @@ public class MonkeyTests
                 }
             }
 
-            Assert.Equal(0, errorLines.Errors);
+            Assert.True(errorLines.Errors == 0, "the console's warnings and errors:\n" + console);
             using var reader = new TestHost(dataFolder: data);
             Assert.NotNull(SavesXMLLogic.LoadSave());
         }
