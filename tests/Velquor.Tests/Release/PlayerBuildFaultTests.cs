@@ -170,6 +170,7 @@ public sealed partial class ReleaseArchiveTests
     public void A_signal_ends_the_game_keeping_the_windows_last_place(string signal)
     {
         display.Require();
+        Skip.If(signal == "INT" && InterruptIgnored(), "this process was started with SIGINT ignored (a background job's), which the game inherits and keeps, as programs do");
         var xdotool = new Xdotool(display);
         var data = NewFolder("signal");
         try
@@ -199,6 +200,13 @@ public sealed partial class ReleaseArchiveTests
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>Whether this process ignores SIGINT, as a shell's background job does: its programs start with it ignored too.</summary>
+    private static bool InterruptIgnored()
+    {
+        var ignored = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return ignored is not null && (Convert.ToUInt64(ignored["SigIgn:".Length..].Trim(), 16) & (1UL << (2 - 1))) != 0;
     }
 
     /// <summary>
