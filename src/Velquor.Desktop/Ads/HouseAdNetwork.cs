@@ -24,6 +24,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         Closed = "interstitial closed",
         NotShownWaiting = "interstitial not shown: one full-screen ad at a pause, and one is already waiting",
         NotShownNothing = "interstitial not shown: no level left to show in another language",
+        NotShownEnded = "interstitial not shown: the game ended before the player left the level",
         Loaded = "interstitial loaded";
 
     private readonly EngineHost host;
@@ -38,6 +39,13 @@ public sealed class HouseAdNetwork : IAdNetwork
         Fill = fill;
         video = new HouseVideo(this);
         host.Scenes.AddInterlude(AtPause);
+        host.AtEnd(() =>
+        {
+            if (waiting is not null)
+            {
+                host.Log.Debug(NotShownEnded);
+            }
+        });
     }
 
     public IRewardedVideo RewardedVideo => video;

@@ -16,6 +16,7 @@ public class EngineHost : IDisposable
     private readonly DataFolderLock folderLock;
     private readonly InputRouting routing;
     private readonly GamepadKeys? gamepad;
+    private readonly List<Action> endings = [];
 
     // What each frame would otherwise find by walking the tree, as it was last found: dropped by
     // every change to the tree (an object added, moved, shown or hidden, a component added,
@@ -313,8 +314,16 @@ public class EngineHost : IDisposable
         return true;
     }
 
+    /// <summary>Runs when the run ends, before the scenes go and while the log still takes lines.</summary>
+    public void AtEnd(Action ending) => endings.Add(ending);
+
     public virtual void Dispose()
     {
+        foreach (var ending in endings)
+        {
+            ending();
+        }
+
         Scenes.UnloadAll();
         Log.Dispose();
         folderLock.Dispose();

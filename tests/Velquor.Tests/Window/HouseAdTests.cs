@@ -81,6 +81,18 @@ public sealed class HouseAdTests : IDisposable
         Assert.Equal(1, log.Count(l => l.StartsWith(HouseAdNetwork.Opened, StringComparison.Ordinal)));
         Assert.Contains(HouseAdNetwork.NotShownWaiting, log);
         Assert.Equal(SceneIndex.LevelSelect, game.Host.Scenes.ActiveBuildIndex);
+        Assert.DoesNotContain(HouseAdNetwork.NotShownEnded, log);
+    }
+
+    [Fact]
+    public void A_full_screen_ad_still_waiting_when_the_game_ends_is_logged_as_not_shown()
+    {
+        var game = House(TwentyWords);
+        game.Host.Wait(HouseAdNetwork.LoadSeconds);
+        AdMAnager.instance!.ShowFullScreen();
+        game.Dispose();
+
+        Assert.Contains(HouseAdNetwork.NotShownEnded, Log(game));
     }
 
     /// <summary>English level 2 is played; the other languages' finished levels are given in language order.</summary>
