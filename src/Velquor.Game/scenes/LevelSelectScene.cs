@@ -53,7 +53,7 @@ public static class LevelSelectScene
         content.AddComponent(new GridColumns { Portrait = 3, Landscape = 8 });
         var noLevels = Ui.Text("NoLevels", viewport, 0, -300, 620, 240, "", 44, Ui.SoftInk);
         noLevels.Wrap = true;
-        area.ShowThumb(Ui.Box("Thumb", viewport, 0, 0, 0, 0, new Color(0.38f, 0.4f, 0.45f, 0.5f), 4).GameObject);
+        area.ScrollThumb();
         logic.AddComponent(new LevelBuild
         {
             Tlevel = content,

@@ -42,6 +42,10 @@ public static class Ui
     /// is drawn at there: the place it was built at is its portrait place. So each scene is
     /// described once, with what moves sideways.
     /// </summary>
+    /// <summary>The scroll thumb of a viewport that scrolls, drawn over what scrolls in it.</summary>
+    public static void ScrollThumb(this ScrollArea area) =>
+        area.ShowThumb(Box("Thumb", area.GameObject, 0, 0, 0, 0, SoftInk with { A = 0.5f }, 4).GameObject);
+
     public static GameObject Landscape(this GameObject node, float x, float y, float? width = null, float? height = null, float scale = 1)
     {
         var portrait = new Place(node.LocalPosition.X, node.LocalPosition.Y, node.Size.X, node.Size.Y, node.LocalScale.X);

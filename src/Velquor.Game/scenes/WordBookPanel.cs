@@ -25,6 +25,7 @@ public static class WordBookPanel
         var pages = Ui.Node("Pages", box, 0, 50, PagesWidth, PagesHeight);
         var area = pages.AddComponent<ScrollArea>();
         var content = Ui.Node("Content", pages, 0, 0, PagesWidth, PagesHeight);
+        area.ScrollThumb();
         var empty = Ui.Text("Empty", box, 0, -300, 560, 200, "", 40, Ui.SoftInk);
         empty.Wrap = true;
 

@@ -82,6 +82,32 @@ public sealed class WordBookTests : IDisposable
         Assert.Equal(BookTexts.m_emptyBook[5], run.Host.Label(WordBookPanel.EmptyPath));
     }
 
+    [Fact]
+    public void A_book_longer_than_its_page_shows_a_scroll_thumb_that_follows_it_and_a_short_one_none()
+    {
+        using var empty = new FrontEndRun(levels).Open(SceneIndex.Menu);
+        empty.Host.Press(MenuScene.WordBookPath);
+        empty.Host.Step();
+        Assert.False(Thumb(empty.Host).ActiveSelf);
+
+        using var run = new FrontEndRun(levels, progress: p => p.progress_ended_levels[0] = 4).Open(SceneIndex.Menu);
+        run.Host.Press(MenuScene.WordBookPath);
+        run.Host.Step();
+        var thumb = Thumb(run.Host);
+        Assert.True(thumb.ActiveSelf);
+        var view = run.Host.Get(WordBookPanel.Name + "/Box/Pages").Size.Y;
+
+        // The book opens at the current level's page, its last here; Home goes to its first.
+        foreach (var (key, end) in new[] { (Key.Home, -1), (Key.End, 1) })
+        {
+            run.Host.PressKey(key);
+            run.Host.Wait(1);
+            Assert.Equal(end * view / 2, thumb.LocalPosition.Y + end * thumb.Size.Y / 2, 0.5f);
+        }
+    }
+
+    private static GameObject Thumb(HeadlessHost host) => host.Get(WordBookPanel.Name + "/Box/Pages/Thumb");
+
     [Theory]
     [InlineData(0)]
     [InlineData(6)]
