@@ -41,13 +41,13 @@ public static class GameScene
             .Landscape(ColumnCentre, LandscapeAnchors.FieldTop + ColumnHeight * ColumnScale / 2, ColumnWidth, ColumnHeight, ColumnScale);
         var caption = Ui.Text("LevelCaption", top, -118, -30, 236, 52, "", 40, Ui.Ink, TextAlign.Left);
         caption.GameObject.Landscape(0, 26 - ColumnHeight / 2, ColumnWidth);
-        var theme = Ui.Text("LevelTheme", top, -118, 10, 236, 32, "", 26, Ui.AccentInk, TextAlign.Left);
+        var theme = Ui.Text("LevelTheme", top, -18, 10, 436, 32, "", 26, Ui.AccentInk, TextAlign.Left);
         theme.GameObject.Landscape(0, 72 - ColumnHeight / 2, ColumnWidth);
         top.AddComponent(new LevelThemeCaption { themeText = theme });
         var progress = Ui.Text("Progress", top, -118, 44, 236, 34, "", 26, Ui.SoftInk, TextAlign.Left);
         progress.GameObject.Landscape(0, 109 - ColumnHeight / 2, ColumnWidth);
         // The coin icon's left edge on the column's, as the texts' are.
-        var coins = Ui.Node("Coins", top, 100, 0, 240, 80).Landscape(76 + 46 / 2 - ColumnWidth / 2, 186 - ColumnHeight / 2);
+        var coins = Ui.Node("Coins", top, 100, -30, 240, 80).Landscape(76 + 46 / 2 - ColumnWidth / 2, 186 - ColumnHeight / 2);
         Ui.Box("CoinIcon", coins, -76, 0, 46, 46, Ui.Gold, 23);
         var coinsText = Ui.Text("CoinsText", coins, 25, 0, 140, 60, "", 44, Ui.Ink, TextAlign.Left);
         coinsText.GameObject.Alpha = 0;

@@ -37,7 +37,7 @@ public sealed class GameSceneWindowTests : WindowTest, IClassFixture<XvfbDisplay
         Assert.Contains(Kind.Letters, kinds);
         Assert.Contains(Kind.Picture, kinds);
         Assert.True(InkIn(shot, box, new Vector2(260, 48), new Vector2(300, 50)) > 30, "the level caption is drawn");
-        Assert.True(InkIn(shot, box, new Vector2(530, 65), new Vector2(140, 50)) > 30, "the coin label is drawn");
+        Assert.True(InkIn(shot, box, new Vector2(530, 35), new Vector2(140, 50)) > 30, "the coin label is drawn");
     }
 
     private enum Kind
