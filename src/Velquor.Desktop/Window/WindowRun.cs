@@ -43,15 +43,17 @@ public static class WindowRun
         // itself starts on this thread once the window is up, so that its components start, and
         // its file is read and written, where every frame runs.
         var prepared = WindowPreparation.Start();
-        Raylib.InitWindow(Math.Min(width, mostWidth), Math.Min(height, mostHeight), "Velquor");
+        WindowOpening.Open(Math.Min(width, mostWidth), Math.Min(height, mostHeight), "Velquor", host.Log, reason => NoWindow(host, reason));
         checkedDisplay?.Dispose();
+
+        // Closing a window that never opened would call into a graphics library never loaded.
+        if (!Raylib.IsWindowReady())
+        {
+            return NoWindow(host, "the window did not open");
+        }
+
         try
         {
-            if (!Raylib.IsWindowReady())
-            {
-                return NoWindow(host, "the window did not open");
-            }
-
             // From here on a large block gets pages of its own, so that textures let go of return
             // to the system. Not before: the driver's start-up, done once, is slower block by block.
             NativeHeap.MapLargeBlocks();

@@ -101,6 +101,29 @@ public sealed partial class ReleaseArchiveTests
         }
     }
 
+    [SkippableFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_driver_without_OpenGL_3_3_ends_the_start_with_one_line_and_exit_1()
+    {
+        display.Require();
+        var data = NewFolder("old-driver");
+        try
+        {
+            // Mesa, which the display's software GL is, can be told to offer no more than OpenGL 2.1.
+            var (code, _, errors) = Finish(StartWithoutDotnet(Player, new() { ["DISPLAY"] = display.Name, ["MESA_GL_VERSION_OVERRIDE"] = "2.1" }, "--frames", "5", "--data-dir", data));
+
+            Assert.True(code == 1, $"exit code {code}: {errors}");
+            var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("error: ", StringComparison.Ordinal));
+            Assert.StartsWith("error: the graphics driver gives no OpenGL 3.3, which the game draws with (GLX: ", line, StringComparison.Ordinal);
+            Assert.Equal(line, File.ReadLines(Path.Combine(data, "velquor.log")).Last());
+            Assert.False(File.Exists(Path.Combine(data, SavesXMLLogic.FileName)), "the start went on past the window");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [SkippableTheory]
     [InlineData("32767x32767")]
     [InlineData("65536x65536")]
