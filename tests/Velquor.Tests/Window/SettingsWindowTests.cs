@@ -69,7 +69,9 @@ public sealed class SettingsWindowTests : WindowTest, IClassFixture<XvfbDisplay>
 
     /// <summary>
     /// Starts the menu with the volume stored, opens the settings and steps the volume up, which
-    /// plays the chime at the new volume (100 % stays 100 %, 20 % becomes 30 %); the loudest sample of it.
+    /// plays the chime at the new volume (100 % stays 100 %, 20 % becomes 30 %); the loudest sample
+    /// recorded from that press on, once the chime has ended. A loaded machine can break the
+    /// chime with gaps, so the whole of what follows the press counts, not one stretch of it.
     /// </summary>
     private float ChimePeak(int FullVolumeStart)
     {
@@ -78,6 +80,7 @@ public sealed class SettingsWindowTests : WindowTest, IClassFixture<XvfbDisplay>
         var at = Places(SceneIndex.Menu, data);
         File.WriteAllText(Path.Combine(data, PlayerSettings.FileName), $"{{\"volume\": {FullVolumeStart}}}");
         using var recording = pulse.Record();
+        var from = 0;
         DesktopExecutable.RunAndEnd(
             new Dictionary<string, string?> { ["DISPLAY"] = Display.Name, ["XDG_RUNTIME_DIR"] = pulse.RuntimeFolder },
             () =>
@@ -85,48 +88,23 @@ public sealed class SettingsWindowTests : WindowTest, IClassFixture<XvfbDisplay>
                 string? window = null;
                 Display.Settle(() => window = xdotool.WaitForWindow());
                 Display.Settle(() => xdotool.Click(window!, at[SettingsPanelParts.GearPath]));
-                var before = Longest(recording.Samples()).Length;
+
+                // The gear's own click has ended before the volume's button is pressed.
+                Assert.True(RunLog.Wait(() => Ended(recording.Samples(), 0), TimeSpan.FromSeconds(10)), "the gear's click ended");
+                from = recording.Samples().Length;
                 xdotool.Click(window!, at[SettingsPanelParts.LouderPath]);
-                RunLog.Wait(() => Longest(recording.Samples()) is var (_, length, ended) && length > before && ended, TimeSpan.FromSeconds(10));
+                Assert.True(RunLog.Wait(() => Ended(recording.Samples(), from), TimeSpan.FromSeconds(10)), "the chime was heard to its end");
             },
             "--window", $"{Width}x{Height}", "--data-dir", data, "--scene", SceneIndex.Menu.ToString(CultureInfo.InvariantCulture), "--lang", "0");
         var sound = recording.Stop();
-        var (start, length, _) = Longest(sound);
-        var peak = 0f;
-        for (var i = start; i < start + length; i++)
-        {
-            peak = Math.Max(peak, Math.Abs(sound[i]));
-        }
-
-        return peak;
+        return sound.Skip(from).Select(Math.Abs).DefaultIfEmpty(0).Max();
     }
 
-    /// <summary>The longest stretch of sound (gaps under 30 ms closed), in samples, and whether it has ended a tenth of a second before the recording's end.</summary>
-    private static (int Start, int Length, bool Ended) Longest(float[] sound)
+    /// <summary>Whether sound was heard from that sample on and the last three tenths of a second have been silent.</summary>
+    private static bool Ended(float[] sound, int from)
     {
-        const int gap = PulseRecording.Rate * 3 / 100;
-        var (best, bestLength) = (0, 0);
-        var (start, last) = (-1, -gap - 1);
-        for (var i = 0; i <= sound.Length; i++)
-        {
-            var audible = i < sound.Length && Math.Abs(sound[i]) > Audible;
-            if (audible && i - last > gap)
-            {
-                start = i;
-            }
-
-            if (audible)
-            {
-                last = i;
-            }
-
-            if (start >= 0 && last + 1 - start > bestLength)
-            {
-                (best, bestLength) = (start, last + 1 - start);
-            }
-        }
-
-        return (best, bestLength, best + bestLength + PulseRecording.Rate / 10 < sound.Length);
+        var last = Array.FindLastIndex(sound, s => Math.Abs(s) > Audible);
+        return last >= from && last + PulseRecording.Rate * 3 / 10 < sound.Length;
     }
 
     private static string Saved(string data)
