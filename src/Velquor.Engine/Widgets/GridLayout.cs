@@ -6,7 +6,9 @@ namespace Velquor.Engine;
 /// Lays the shown children out in cells, row by row in child order, from the top of the
 /// container. With gliding on, a child that changes cell travels there over a short time
 /// instead of jumping; with dealing on, it fades from its cell and pops up in the new one, and
-/// children added later pop up in theirs. The child order itself changes at once.
+/// children added later pop up in theirs. The child order itself changes at once. A child with a
+/// <see cref="GridCell"/> takes that cell, and the rows can be laid for more cells than there are
+/// children, so that a long list builds only what is in view.
 /// </summary>
 public sealed class GridLayout : Component
 {
@@ -18,6 +20,9 @@ public sealed class GridLayout : Component
     public Vector2 CellSize { get; set; } = new(150, 150);
 
     public Vector2 Spacing { get; set; } = new(10, 10);
+
+    /// <summary>The cells the rows are laid for at the least, built or not.</summary>
+    public int Cells { get; set; }
 
     /// <summary>Space above the first row.</summary>
     public float Top { get; set; }
@@ -60,6 +65,7 @@ public sealed class GridLayout : Component
     {
         middleOffset = Middle ? Math.Max(0, (GameObject.Size.Y - Top - RowsHeight(GameObject.Children.Count(c => c.ActiveSelf))) / 2) : 0;
         var cell = 0;
+        var end = Cells;
         var step = GlideSpeed * Host.Time.FrameTime;
         if (Deal is { } timing)
         {
@@ -74,6 +80,8 @@ public sealed class GridLayout : Component
                 continue;
             }
 
+            cell = child.GetComponent<GridCell>()?.Index ?? cell;
+            end = Math.Max(end, cell + 1);
             var target = CellCentre(cell);
             if (deal is not null)
             {
@@ -90,8 +98,13 @@ public sealed class GridLayout : Component
 
         deal?.End(Host.Time.FrameTime);
 
-        ContentHeight = Top + RowsHeight(cell);
+        ContentHeight = Top + RowsHeight(end);
     }
+
+    /// <summary>The row whose cells and the gap below them hold that height in the container; rows
+    /// above the first and below the last are counted on as if there were more.</summary>
+    public int RowAt(float y) =>
+        (int)MathF.Floor((y + GameObject.Size.Y / 2 - Top - middleOffset) / (CellSize.Y + Spacing.Y));
 
     /// <summary>The height the rows of that many cells take.</summary>
     private float RowsHeight(int cells)

@@ -7,8 +7,10 @@ namespace Velquor.Game;
 /// <summary>
 /// Every level's count of playable words and its theme in each language, in one file that the
 /// content build writes beside the level folders (level-index.txt), so that the level grid reads
-/// one file, not every level's word files and themes. An index that is missing, damaged or lists
-/// other levels than the folders hold is logged once and not used: the folders are read instead.
+/// one file, not every level's word files and themes, nor the folder listing. An index that is
+/// missing or damaged is logged once and not used: the folders are read instead. So is one whose
+/// first or last level has no folder, or that leaves out a folder after its last: levels added or
+/// taken away at the end since it was written (the validator holds the whole index against the folders).
 /// </summary>
 public sealed class LevelCatalog
 {
@@ -19,15 +21,33 @@ public sealed class LevelCatalog
 
     private const string Header = "# Written by build-levels from the level folders; each line a level, then for each language (e f r s p g i) its playable words and its theme.";
 
-    private readonly Dictionary<int, (int Words, string Theme)[]> levels;
+    private static readonly int Languages = Translation.langKey.Length;
 
-    private LevelCatalog(Dictionary<int, (int, string)[]> levels) => this.levels = levels;
+    // The file's text, which the themes are cut from when asked for; for each level its row, and
+    // for each row and language the words and where the theme lies in the text.
+    private readonly string text;
+    private readonly Dictionary<int, int> rows;
+    private readonly List<int> words;
+    private readonly List<(int Start, int Length)> themes;
+
+    private LevelCatalog(string text, List<int> levels, Dictionary<int, int> rows, List<int> words, List<(int, int)> themes)
+    {
+        this.text = text;
+        this.rows = rows;
+        this.words = words;
+        this.themes = themes;
+        Levels = levels;
+    }
+
+    /// <summary>The levels the index lists, ascending.</summary>
+    public IReadOnlyList<int> Levels { get; }
 
     /// <summary>The level's playable words in the language, or null when the index does not list it.</summary>
-    public int? Words(int level, int language) => levels.TryGetValue(level, out var entry) ? entry[language].Words : null;
+    public int? Words(int level, int language) => rows.TryGetValue(level, out var row) ? words[row * Languages + language] : null;
 
     /// <summary>The level's own theme in the language, or null when the index gives none.</summary>
-    public string? Theme(int level, int language) => levels.TryGetValue(level, out var entry) && entry[language].Theme.Length > 0 ? entry[language].Theme : null;
+    public string? Theme(int level, int language) =>
+        rows.TryGetValue(level, out var row) && themes[row * Languages + language] is { Length: > 0 } theme ? text.Substring(theme.Start, theme.Length) : null;
 
     /// <summary>The store's index, read once; null when it cannot be used, which is logged the first time a log is given.</summary>
     public static LevelCatalog? Of(ResourceStore store, GameLog? log)
@@ -49,7 +69,7 @@ public sealed class LevelCatalog
         foreach (var level in LevelCount.FolderNumbers(store).Order())
         {
             text.Append(level.ToString(CultureInfo.InvariantCulture));
-            for (var language = 0; language < Translation.langKey.Length; language++)
+            for (var language = 0; language < Languages; language++)
             {
                 var words = LevelWords.Load(store, level, language);
                 text.Append('\t').Append((words.Refusal is null ? words.Count : 0).ToString(CultureInfo.InvariantCulture))
@@ -62,6 +82,8 @@ public sealed class LevelCatalog
         return text.ToString();
     }
 
+    // Read field by field over the text itself: a line of fifteen fields a level, no string made
+    // for any of them, so that a long index costs little more than a short one.
     private static Found Read(ResourceStore store)
     {
         var file = store.LoadText(FileName, MaxBytes);
@@ -70,44 +92,106 @@ public sealed class LevelCatalog
             return new Found(null, file is null ? "missing" : $"not read ({file.Fault})");
         }
 
-        var levels = new Dictionary<int, (int, string)[]>();
-        var fields = 1 + 2 * Translation.langKey.Length;
-        foreach (var line in file.Text.Split('\n'))
+        var text = file.Text;
+        var levels = new List<int>();
+        var rows = new Dictionary<int, int>();
+        var words = new List<int>();
+        var themes = new List<(int, int)>();
+        for (var start = 0; start < text.Length;)
         {
-            if (line.Length == 0 || line.StartsWith('#'))
+            var end = text.IndexOf('\n', start);
+            end = end < 0 ? text.Length : end;
+            var line = text.AsSpan(start, end - start).TrimEnd('\r');
+            var at = start;
+            start = end + 1;
+            if (line.IsEmpty || line[0] == '#')
             {
                 continue;
             }
 
-            var parts = line.TrimEnd('\r').Split('\t');
-            if (parts.Length != fields || !Number(parts[0], int.MaxValue, out var level) || levels.ContainsKey(level))
+            if (!Row(line, at, words, themes, out var level) || !rows.TryAdd(level, levels.Count))
             {
                 return new Found(null, $"damaged at \"{line}\"");
             }
 
-            var entry = new (int, string)[Translation.langKey.Length];
-            for (var language = 0; language < entry.Length; language++)
-            {
-                var theme = parts[2 + 2 * language];
-                if (!Number(parts[1 + 2 * language], LevelWords.MaxWords, out var words) || theme.Length > LevelTheme.MaxLength || theme.Any(char.IsControl))
-                {
-                    return new Found(null, $"damaged at \"{line}\"");
-                }
-
-                entry[language] = (words, theme);
-            }
-
-            levels[level] = entry;
+            levels.Add(level);
         }
 
-        return levels.Keys.Order().SequenceEqual(LevelCount.FolderNumbers(store).Order())
-            ? new Found(new LevelCatalog(levels), null)
+        if (!levels.SequenceEqual(levels.Order()))
+        {
+            levels.Sort();
+        }
+
+        return EndsWithFolders(store, levels)
+            ? new Found(new LevelCatalog(text, levels, rows, words, themes), null)
             : new Found(null, "lists other levels than the level folders hold");
     }
 
-    private static bool Number(string text, int most, out int value) =>
+    /// <summary>Takes one level's line, which begins at that place in the text; false when it is damaged.</summary>
+    private static bool Row(ReadOnlySpan<char> line, int at, List<int> words, List<(int, int)> themes, out int level)
+    {
+        level = 0;
+        var field = 0;
+        var rest = line;
+        while (true)
+        {
+            var tab = rest.IndexOf('\t');
+            var part = tab < 0 ? rest : rest[..tab];
+            if (field == 0)
+            {
+                if (!Number(part, int.MaxValue, out level))
+                {
+                    return false;
+                }
+            }
+            else if (field > 2 * Languages)
+            {
+                return false;
+            }
+            else if (field % 2 == 1)
+            {
+                if (!Number(part, LevelWords.MaxWords, out var count))
+                {
+                    return false;
+                }
+
+                words.Add(count);
+            }
+            else
+            {
+                if (part.Length > LevelTheme.MaxLength || part.ContainsAnyInRange('\u0000', '\u001f') || part.ContainsAnyInRange('\u007f', '\u009f'))
+                {
+                    return false;
+                }
+
+                themes.Add((at + line.Length - rest.Length, part.Length));
+            }
+
+            field++;
+            if (tab < 0)
+            {
+                return field == 1 + 2 * Languages;
+            }
+
+            rest = rest[(tab + 1)..];
+        }
+    }
+
+    /// <summary>Whether the folders begin and end where the index does: its first and last levels have folders, the level after its last none.</summary>
+    private static bool EndsWithFolders(ResourceStore store, List<int> levels)
+    {
+        if (levels.Count == 0)
+        {
+            return !LevelCount.FolderNumbers(store).Any();
+        }
+
+        return LevelCount.HasFolder(store, levels[0]) && LevelCount.HasFolder(store, levels[^1])
+            && (levels[^1] == int.MaxValue || !LevelCount.HasFolder(store, levels[^1] + 1));
+    }
+
+    private static bool Number(ReadOnlySpan<char> text, int most, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value <= most
-            && text == value.ToString(CultureInfo.InvariantCulture);
+            && (text.Length == 1 || text[0] != '0');
 
     private sealed class Found(LevelCatalog? catalog, string? fault)
     {

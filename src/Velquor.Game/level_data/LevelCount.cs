@@ -5,7 +5,8 @@ namespace Velquor.Game;
 
 /// <summary>
 /// Which levels the content holds: the folders Level_0, Level_1, ... that exist, gaps and all,
-/// and of those the ones that can be played in a language.
+/// and of those the ones that can be played in a language. Where the level index can be used it
+/// says which they are, and the content folder is not listed.
 /// </summary>
 public static class LevelCount
 {
@@ -13,7 +14,7 @@ public static class LevelCount
 
     /// <summary>One past the highest level folder: the level numbers there are to look at.</summary>
     public static int Folders(ResourceStore store) =>
-        Numbers(store).DefaultIfEmpty(-1).Max() + 1;
+        Numbers(store, null).DefaultIfEmpty(-1).Max() + 1;
 
     /// <summary>
     /// The numbers of the levels that can be played in the language, ascending. With a log, each
@@ -30,7 +31,7 @@ public static class LevelCount
         var catalog = LevelCatalog.Of(store, log);
         var playable = new List<int>();
         var expected = 0;
-        foreach (var n in Numbers(store).Order())
+        foreach (var n in Numbers(store, log).Order())
         {
             if (n == expected + 1)
             {
@@ -69,7 +70,7 @@ public static class LevelCount
     /// <summary>The same for a language that need not be the current one.</summary>
     public static int Of(ResourceStore store, int language)
     {
-        foreach (var n in Numbers(store).OrderDescending())
+        foreach (var n in Numbers(store, null).OrderDescending())
         {
             if (Words(store, n, language) > 0)
             {
@@ -84,14 +85,20 @@ public static class LevelCount
     public static int Words(ResourceStore store, int level, int language) =>
         LevelCatalog.Of(store, null)?.Words(level, language) ?? LevelWords.Load(store, level, language).Count;
 
-    /// <summary>The numbers the level folders give, in no order.</summary>
-    public static IEnumerable<int> FolderNumbers(ResourceStore store) => Numbers(store);
-
-    private static IEnumerable<int> Numbers(ResourceStore store) =>
+    /// <summary>The numbers the level folders give, in no order, as the listing of the content folder gives them.</summary>
+    public static IEnumerable<int> FolderNumbers(ResourceStore store) =>
         store.Folders("")
             .Where(name => name.StartsWith(Prefix, StringComparison.Ordinal))
             .Select(name => name[Prefix.Length..])
             .Select(digits => int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
                 && digits == n.ToString(CultureInfo.InvariantCulture) ? n : (int?)null)
             .OfType<int>();
+
+    /// <summary>Whether the level has its folder.</summary>
+    public static bool HasFolder(ResourceStore store, int level) =>
+        store.FolderPath(Prefix + level.ToString(CultureInfo.InvariantCulture)) is { } path && Directory.Exists(path);
+
+    /// <summary>The level numbers there are: the index's where it can be used, else the folders'.</summary>
+    private static IEnumerable<int> Numbers(ResourceStore store, GameLog? log) =>
+        LevelCatalog.Of(store, log)?.Levels ?? FolderNumbers(store);
 }

@@ -6,6 +6,7 @@ namespace Velquor.Game;
 public static class LevelSelectScene
 {
     public const string GridPath = "Levels/Grid";
+    public const string LogicPath = "LevelLogic";
     public const string CaptionPath = "Top/Caption";
     public const string NoLevelsPath = "Levels/NoLevels";
     public const string BackPath = "Top/Back";
@@ -39,7 +40,7 @@ public static class LevelSelectScene
 
         // The grid fills the viewport's width and scrolls under it; the builder sits before the
         // grid in the tree, so that its buttons are there when the grid and its scroll start.
-        var logic = new GameObject("LevelLogic", root);
+        var logic = new GameObject(LogicPath, root);
         var viewport = Ui.Node("Levels", root, 0, 68, 720, 1144).Landscape(0, 68, LandscapeWidth);
         var area = viewport.AddComponent<ScrollArea>();
         var content = Ui.Node("Grid", viewport, 0, 0, 720, 1144).Landscape(0, 0, LandscapeWidth);
@@ -54,7 +55,7 @@ public static class LevelSelectScene
         var noLevels = Ui.Text("NoLevels", viewport, 0, -300, 620, 240, "", 44, Ui.SoftInk);
         noLevels.Wrap = true;
         area.ScrollThumb();
-        logic.AddComponent(new LevelBuild
+        var build = logic.AddComponent(new LevelBuild
         {
             Tlevel = content,
             PrLevel = template,
@@ -62,7 +63,7 @@ public static class LevelSelectScene
             colLevel = LevelCount.Folders(scene.Host.Resources),
             noLevelsText = noLevels,
         });
-        new GameObject("Scroll", root).AddComponent(new LevelGridScroll { area = area, grid = grid });
+        new GameObject("Scroll", root).AddComponent(new LevelGridScroll { area = area, grid = grid, build = build });
         GameFinishedPanel.Build(root, sound);
         WordBookPanel.OpenButton(top, WordBookPanel.Build(root), sound, 300, 0, 96, 96, "Aa", 44).GameObject.Landscape(LandscapeWidth / 2 - 60, 0);
     }

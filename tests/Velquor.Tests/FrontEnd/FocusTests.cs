@@ -310,7 +310,7 @@ public sealed class FocusTests : IDisposable
 
         using var run = new FrontEndRun(many, progress: p => (p.lanindex, p.progress_ended_levels[0]) = (0, 30)).Open(SceneIndex.LevelSelect);
         var area = run.Host.Get("Levels").GetComponent<ScrollArea>()!;
-        var current = run.LevelButtons[30].GetComponentInChildren<Button>()!;
+        var current = run.LevelCard(30).GetComponentInChildren<Button>()!;
         run.Host.PressKey(Key.Home);
         run.Host.Wait(1);
         Assert.Equal(0, area.Offset);

@@ -45,8 +45,14 @@ public sealed class FrontEndRun : IDisposable
         return this;
     }
 
-    /// <summary>The level buttons of the level grid, in level order.</summary>
-    public IReadOnlyList<GameObject> LevelButtons => Host.Get(LevelSelectScene.GridPath).Children;
+    /// <summary>The level grid's cards that are built, those in view and the current level's, in level order:
+    /// every level's where the grid holds fewer than a screenful.</summary>
+    public IReadOnlyList<GameObject> LevelButtons =>
+        [.. Host.Get(LevelSelectScene.GridPath).Children.Where(c => c.ActiveSelf).OrderBy(c => c.GetComponent<GridCell>()!.Index)];
+
+    /// <summary>The card built for the level.</summary>
+    public GameObject LevelCard(int level) =>
+        Host.Get(LevelSelectScene.LogicPath).GetComponent<LevelBuild>()!.CardOf(level) ?? throw new InvalidOperationException($"no card is built for level {level}");
 
     /// <summary>Spells every word of the level on the board by pressing its letter tiles, waiting out each refill.</summary>
     public void SolveLevel()

@@ -132,12 +132,12 @@ public sealed class LandscapeLayoutTests : IDisposable
         {
             run.Host.ResizeCanvas(canvas);
             run.Host.Step();
-            var current = run.LevelButtons[36];
+            var current = run.LevelCard(36);
             var (from, to) = (Bounds(current), Bounds(viewport));
             Assert.True(from.From.Y >= to.From.Y && from.To.Y <= to.To.Y, $"the current card at {from} lies outside the grid's view {to} on the {canvas} canvas");
         }
 
-        Assert.True(run.Host.Tap(run.LevelButtons[36]));
+        Assert.True(run.Host.Tap(run.LevelCard(36)));
         Assert.Equal(36, Translation.LevelIndex);
     }
 

@@ -70,7 +70,7 @@ public sealed class LevelGridTests : IDisposable
         }
 
         using var run = new FrontEndRun(levels, progress: p => p.progress_ended_levels[0] = 24).Open(SceneIndex.LevelSelect);
-        run.Host.Press(run.LevelButtons[24]);
+        run.Host.Press(run.LevelCard(24));
         run.Host.Step(2);
         run.SolveLevel();
         run.Host.Wait(1.5);
@@ -78,12 +78,12 @@ public sealed class LevelGridTests : IDisposable
         run.Host.Wait(0.5);
         Assert.Equal(SceneIndex.LevelSelect, run.Scene);
 
-        var card = run.LevelButtons[25];
+        var card = run.LevelCard(25);
         var parts = card.GetComponent<LevelPrefabComponent>()!;
         Assert.True(card.GetComponent<Button>()!.CanPress);
         Assert.True(parts.fullImage.PictureAtOnce);
         Assert.True(card.Find(LevelButtonTemplate.MarkName)!.ActiveSelf);
-        Assert.False(run.LevelButtons[24].Find(LevelButtonTemplate.MarkName)!.ActiveSelf);
+        Assert.False(run.LevelCard(24).Find(LevelButtonTemplate.MarkName)!.ActiveSelf);
         var view = run.Host.Get("Levels");
         Assert.InRange(card.WorldPosition.Y, view.WorldPosition.Y - view.Size.Y / 2, view.WorldPosition.Y + view.Size.Y / 2);
         Assert.True(parts.lockIm.GameObject.ActiveSelf, "the padlock is there as the grid opens");
@@ -95,9 +95,9 @@ public sealed class LevelGridTests : IDisposable
 
         run.Host.Scenes.LoadScene(SceneIndex.LevelSelect);
         run.Host.Step(2);
-        Assert.False(run.LevelButtons[25].GetComponent<LevelPrefabComponent>()!.lockIm.GameObject.ActiveSelf);
-        Assert.Null(run.LevelButtons[25].GetComponent<AnimationPlayer>()!.Playing);
-        Assert.True(run.LevelButtons[25].Find(LevelButtonTemplate.MarkName)!.ActiveSelf);
+        Assert.False(run.LevelCard(25).GetComponent<LevelPrefabComponent>()!.lockIm.GameObject.ActiveSelf);
+        Assert.Null(run.LevelCard(25).GetComponent<AnimationPlayer>()!.Playing);
+        Assert.True(run.LevelCard(25).Find(LevelButtonTemplate.MarkName)!.ActiveSelf);
     }
 
     public void Dispose() => levels.Dispose();
