@@ -97,6 +97,7 @@ public sealed class LevelCatalog
         var rows = new Dictionary<int, int>();
         var words = new List<int>();
         var themes = new List<(int, int)>();
+        var ascending = true;
         for (var start = 0; start < text.Length;)
         {
             var end = text.IndexOf('\n', start);
@@ -114,10 +115,11 @@ public sealed class LevelCatalog
                 return new Found(null, $"damaged at \"{line}\"");
             }
 
+            ascending &= levels.Count == 0 || level > levels[^1];
             levels.Add(level);
         }
 
-        if (!levels.SequenceEqual(levels.Order()))
+        if (!ascending)
         {
             levels.Sort();
         }

@@ -14,7 +14,7 @@ public static class LevelCount
 
     /// <summary>One past the highest level folder: the level numbers there are to look at.</summary>
     public static int Folders(ResourceStore store) =>
-        Numbers(store, null).DefaultIfEmpty(-1).Max() + 1;
+        Numbers(store, null) is [.., var last] ? last + 1 : 0;
 
     /// <summary>
     /// The numbers of the levels that can be played in the language, ascending. With a log, each
@@ -31,7 +31,7 @@ public static class LevelCount
         var catalog = LevelCatalog.Of(store, log);
         var playable = new List<int>();
         var expected = 0;
-        foreach (var n in Numbers(store, log).Order())
+        foreach (var n in Numbers(store, log))
         {
             if (n == expected + 1)
             {
@@ -70,8 +70,10 @@ public static class LevelCount
     /// <summary>The same for a language that need not be the current one.</summary>
     public static int Of(ResourceStore store, int language)
     {
-        foreach (var n in Numbers(store, null).OrderDescending())
+        var numbers = Numbers(store, null);
+        for (var i = numbers.Count - 1; i >= 0; i--)
         {
+            var n = numbers[i];
             if (Words(store, n, language) > 0)
             {
                 return n + 1;
@@ -98,7 +100,7 @@ public static class LevelCount
     public static bool HasFolder(ResourceStore store, int level) =>
         store.FolderPath(Prefix + level.ToString(CultureInfo.InvariantCulture)) is { } path && Directory.Exists(path);
 
-    /// <summary>The level numbers there are: the index's where it can be used, else the folders'.</summary>
-    private static IEnumerable<int> Numbers(ResourceStore store, GameLog? log) =>
-        LevelCatalog.Of(store, log)?.Levels ?? FolderNumbers(store);
+    /// <summary>The level numbers there are, ascending: the index's where it can be used, else the folders'.</summary>
+    private static IReadOnlyList<int> Numbers(ResourceStore store, GameLog? log) =>
+        LevelCatalog.Of(store, log)?.Levels ?? [.. FolderNumbers(store).Order()];
 }

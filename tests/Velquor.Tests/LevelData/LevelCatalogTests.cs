@@ -20,6 +20,8 @@ public sealed class LevelCatalogTests : IDisposable
         { "missing", false, "missing" },
         { "a field cut off", false, "damaged at" },
         { "a count past twenty", false, "damaged at" },
+        { "a count with a leading zero", false, "damaged at" },
+        { "a control character in a theme", false, "damaged at" },
         { "a level the folders lack", false, "lists other levels than the level folders hold" },
         { "a level left out", false, "lists other levels than the level folders hold" },
     };
@@ -45,6 +47,8 @@ public sealed class LevelCatalogTests : IDisposable
             case "missing": lines.Clear(); break;
             case "a field cut off": lines[2] = lines[2][..lines[2].LastIndexOf('\t')]; break;
             case "a count past twenty": lines[3] = lines[3].Replace("2\t1\t", "2\t21\t", StringComparison.Ordinal); break;
+            case "a count with a leading zero": lines[3] = lines[3].Replace("2\t1\t", "2\t01\t", StringComparison.Ordinal); break;
+            case "a control character in a theme": lines[1] = lines[1].Replace("farm", "fa\u0085rm", StringComparison.Ordinal); break;
             case "a level the folders lack": lines.Add(lines[3].Replace("2\t", "5\t", StringComparison.Ordinal)); break;
             case "a level left out": lines.RemoveAt(3); break;
         }
