@@ -31,6 +31,7 @@ public class LevelBuild : Component
     private readonly List<Card> cards = [];
     private Card? current;
     private int currentPlace = -1;
+    private (int First, int End) placed = (-1, -1);
     private int finished;
     private bool opening;
 
@@ -58,7 +59,7 @@ public class LevelBuild : Component
         currentPlace = offered.IndexOf(Current());
     }
 
-    /// <summary>The card that shows the level, or null while its place is not in view.</summary>
+    /// <summary>The card built for the level: the current level's, or one whose place is in view; null otherwise.</summary>
     public GameObject? CardOf(int level)
     {
         var place = offered.BinarySearch(level);
@@ -73,8 +74,14 @@ public class LevelBuild : Component
     public bool ShowPlaces(int first, int end)
     {
         first = Math.Max(0, first);
-        end = Math.Min(offered.Count, end);
-        var shown = new bool[Math.Max(0, end - first)];
+        end = Math.Max(first, Math.Min(offered.Count, end));
+        if (placed == (first, end))
+        {
+            return false;
+        }
+
+        placed = (first, end);
+        var shown = new bool[end - first];
         var free = new Stack<Card>();
         foreach (var card in cards)
         {
