@@ -16,7 +16,7 @@ public class DrawnPropertiesTests
     private static readonly Type[] DrawnKinds = [typeof(GameObject), typeof(Image), typeof(Label), typeof(ProgressBar), typeof(Button), typeof(Layer), typeof(ScrollArea)];
 
     /// <summary>Components the renderer never looks at: they move, size, sound or time what is drawn, or route keys.</summary>
-    private static readonly Type[] UndrawnKinds = [typeof(AnimationPlayer), typeof(AudioPlayer), typeof(GridLayout), typeof(KeyShortcut), typeof(ShapeRule)];
+    private static readonly Type[] UndrawnKinds = [typeof(AnimationPlayer), typeof(AudioPlayer), typeof(GridCell), typeof(GridLayout), typeof(KeyShortcut), typeof(ShapeRule)];
 
     private static readonly Dictionary<string, string> NotDrawn = new()
     {
