@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Velquor.Engine;
@@ -22,6 +23,11 @@ public sealed class LevelCatalog
     private const string Header = "# Written by build-levels from the level folders; each line a level, then for each language (e f r s p g i) its playable words and its theme.";
 
     private static readonly int Languages = Translation.langKey.Length;
+
+    // What no level's line may hold: the control characters but the tab between fields (a line
+    // feed ends the line, and carriage returns may stand before it).
+    private static readonly SearchValues<char> Controls = SearchValues.Create(
+        [.. Enumerable.Range(0, 0x20).Concat(Enumerable.Range(0x7f, 0x21)).Select(c => (char)c).Where(c => c is not ('\t' or '\n'))]);
 
     // The file's text, which the themes are cut from when asked for; for each level its row, and
     // for each row and language the words and where the theme lies in the text.
@@ -82,8 +88,8 @@ public sealed class LevelCatalog
         return text.ToString();
     }
 
-    // Read field by field over the text itself: a line of fifteen fields a level, no string made
-    // for any of them, so that a long index costs little more than a short one.
+    // Read over the text itself, no string made for any field, and with the text's few bulk
+    // searches rather than a step a character: so that a long index costs little more than a short one.
     private static Found Read(ResourceStore store)
     {
         var file = store.LoadText(FileName, MaxBytes);
@@ -98,6 +104,8 @@ public sealed class LevelCatalog
         var words = new List<int>();
         var themes = new List<(int, int)>();
         var ascending = true;
+        var control = NextControl(text, 0);
+        Span<Range> fields = stackalloc Range[2 + 2 * Languages];
         for (var start = 0; start < text.Length;)
         {
             var end = text.IndexOf('\n', start);
@@ -105,12 +113,22 @@ public sealed class LevelCatalog
             var line = text.AsSpan(start, end - start).TrimEnd('\r');
             var at = start;
             start = end + 1;
-            if (line.IsEmpty || line[0] == '#')
+            var comment = line.IsEmpty || line[0] == '#';
+            for (; control >= 0 && control < start; control = NextControl(text, control + 1))
+            {
+                // A comment may hold anything, and carriage returns may end a line.
+                if (!comment && control < at + line.Length)
+                {
+                    return new Found(null, $"damaged at \"{line}\"");
+                }
+            }
+
+            if (comment)
             {
                 continue;
             }
 
-            if (!Row(line, at, words, themes, out var level) || !rows.TryAdd(level, levels.Count))
+            if (!Row(line, at, fields, words, themes, out var level) || !rows.TryAdd(level, levels.Count))
             {
                 return new Found(null, $"damaged at \"{line}\"");
             }
@@ -129,55 +147,33 @@ public sealed class LevelCatalog
             : new Found(null, "lists other levels than the level folders hold");
     }
 
-    /// <summary>Takes one level's line, which begins at that place in the text; false when it is damaged.</summary>
-    private static bool Row(ReadOnlySpan<char> line, int at, List<int> words, List<(int, int)> themes, out int level)
+    /// <summary>Takes one level's line, which begins at that place in the text and holds no control character but tabs; false when it is damaged.</summary>
+    private static bool Row(ReadOnlySpan<char> line, int at, Span<Range> fields, List<int> words, List<(int, int)> themes, out int level)
     {
         level = 0;
-        var field = 0;
-        var rest = line;
-        while (true)
+        if (line.Split(fields, '\t') != fields.Length - 1 || !Number(line[fields[0]], int.MaxValue, out level))
         {
-            var tab = rest.IndexOf('\t');
-            var part = tab < 0 ? rest : rest[..tab];
-            if (field == 0)
-            {
-                if (!Number(part, int.MaxValue, out level))
-                {
-                    return false;
-                }
-            }
-            else if (field > 2 * Languages)
+            return false;
+        }
+
+        for (var language = 0; language < Languages; language++)
+        {
+            var (start, length) = fields[2 + 2 * language].GetOffsetAndLength(line.Length);
+            if (!Number(line[fields[1 + 2 * language]], LevelWords.MaxWords, out var count) || length > LevelTheme.MaxLength)
             {
                 return false;
             }
-            else if (field % 2 == 1)
-            {
-                if (!Number(part, LevelWords.MaxWords, out var count))
-                {
-                    return false;
-                }
 
-                words.Add(count);
-            }
-            else
-            {
-                if (part.Length > LevelTheme.MaxLength || part.ContainsAnyInRange('\u0000', '\u001f') || part.ContainsAnyInRange('\u007f', '\u009f'))
-                {
-                    return false;
-                }
-
-                themes.Add((at + line.Length - rest.Length, part.Length));
-            }
-
-            field++;
-            if (tab < 0)
-            {
-                return field == 1 + 2 * Languages;
-            }
-
-            rest = rest[(tab + 1)..];
+            words.Add(count);
+            themes.Add((at + start, length));
         }
+
+        return true;
     }
+
+    /// <summary>Where the next control character no level's line may hold stands, from that place on; -1 when none does.</summary>
+    private static int NextControl(string text, int from) =>
+        from < text.Length && text.AsSpan(from).IndexOfAny(Controls) is var found and >= 0 ? from + found : -1;
 
     /// <summary>Whether the folders begin and end where the index does: its first and last levels have folders, the level after its last none.</summary>
     private static bool EndsWithFolders(ResourceStore store, List<int> levels)

@@ -17,6 +17,7 @@ public sealed class LevelCatalogTests : IDisposable
     {
         // what is done to the written index, whether the grid takes it, the warning logged (null: none)
         { "written", true, null },
+        { "written with carriage returns", true, null },
         { "missing", false, "missing" },
         { "a field cut off", false, "damaged at" },
         { "a count past twenty", false, "damaged at" },
@@ -59,7 +60,7 @@ public sealed class LevelCatalogTests : IDisposable
         }
         else
         {
-            File.WriteAllLines(file, lines);
+            File.WriteAllText(file, string.Join(change == "written with carriage returns" ? "\r\n" : "\n", lines) + "\n");
         }
 
         using var grid = new FrontEndRun(levels).Open(SceneIndex.LevelSelect, language: 5);
