@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
+using Microsoft.Win32.SafeHandles;
 
 namespace Velquor.Desktop;
 
@@ -18,6 +20,8 @@ public static class InstallCheck
 
     /// <summary>A file on the list is some megabytes; a list far larger is no list of the build's.</summary>
     private const int MaxListBytes = 64 << 10;
+
+    private const int BlockBytes = 256 << 10;
 
     /// <summary>What is wrong with the install, one line naming the file, or null when nothing is.</summary>
     public static string? Problem(string folder)
@@ -53,6 +57,26 @@ public static class InstallCheck
         return null;
     }
 
+    /// <summary>The file's SHA-256 in hex, read in large blocks: the check runs before the first frame.</summary>
+    private static string Sha256(SafeFileHandle handle)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var block = ArrayPool<byte>.Shared.Rent(BlockBytes);
+        try
+        {
+            for (long at = 0, read; (read = RandomAccess.Read(handle, block, at)) > 0; at += read)
+            {
+                hash.AppendData(block, 0, (int)read);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(block);
+        }
+
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+
     private static string? Damage(string folder, string line)
     {
         var fields = line.Split(' ', 3);
@@ -72,8 +96,7 @@ public static class InstallCheck
                 return $"the game's file {name} is damaged: it holds {length} bytes, not {size}";
             }
 
-            using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
-            return Convert.ToHexStringLower(SHA256.HashData(stream)) == fields[0] ? null : $"the game's file {name} is damaged";
+            return Sha256(handle) == fields[0] ? null : $"the game's file {name} is damaged";
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -28,6 +28,8 @@ public static class Program
             return 0;
         }
 
+        // A window's display is opened while the install is checked; a headless run opens none.
+        using var display = launch.Headless ? null : DisplayCheck.Start();
         if (InstallCheck.Problem(AppContext.BaseDirectory) is { } damage)
         {
             Console.Error.WriteLine($"velquor: {damage}");
@@ -55,7 +57,7 @@ public static class Program
         }
 
         var autoplay = new AutoplayRun(launch.Autoplay, launch.Language, launch.Seed ?? 1, dataDir);
-        if (launch.Headless)
+        if (display is null)
         {
             return HeadlessRun.Run(launch, autoplay, folderLock);
         }
@@ -69,7 +71,7 @@ public static class Program
 
         try
         {
-            return autoplay.Finish(WindowRun.Run(launch, autoplay, folderLock));
+            return autoplay.Finish(WindowRun.Run(launch, autoplay, folderLock, display));
         }
         catch (Exception e) when (CrashLog.Write(e) || autoplay.Crashed(e))
         {

@@ -18,10 +18,10 @@ public static class WindowRun
     /// <summary>What a start whose window cannot open ends with.</summary>
     public const int NoWindowExitCode = 1;
 
-    public static int Run(LaunchOptions launch, AutoplayRun autoplay, DataFolderLock folderLock)
+    public static int Run(LaunchOptions launch, AutoplayRun autoplay, DataFolderLock folderLock, DisplayCheck display)
     {
         using var audio = new RaylibAudio(quietLibrary: !launch.Verbose);
-        var missing = Display.Missing(out var screen, out var checkedDisplay);
+        var missing = display.Missing(out var screen);
 
         // A start that cannot open its window says why in one line on the console and in the log.
         var options = GameStart.HostOptions(launch, audio, autoplay, folderLock) with { Gamepad = Gamepad() };
@@ -44,7 +44,7 @@ public static class WindowRun
         // its file is read and written, where every frame runs.
         var prepared = WindowPreparation.Start();
         WindowOpening.Open(Math.Min(width, mostWidth), Math.Min(height, mostHeight), "Velquor", host.Log, reason => NoWindow(host, reason));
-        checkedDisplay?.Dispose();
+        display.Dispose();
 
         // Closing a window that never opened would call into a graphics library never loaded.
         if (!Raylib.IsWindowReady())
@@ -128,8 +128,8 @@ public static class WindowRun
         var placement = new PlacementKeeper(dataFolder, host.App.RemakePersistentDataPath, remembered);
         var letterbox = CurrentLetterbox(host);
         void DrawScenes() => renderer.Draw(host.Layers, letterbox, CanvasFrame.Beyond);
-        using var exposure = X11Exposure.TryOpen();
-        var redraw = new Redraw { EveryFrame = launch.Frames is not null, Pictures = renderer.Textures, Exposed = exposure is null ? null : exposure.Exposed };
+        X11Exposure? exposure = null;
+        var redraw = new Redraw { EveryFrame = launch.Frames is not null, Pictures = renderer.Textures, Exposed = () => exposure?.Exposed() ?? false };
         try
         {
             // Each turn shows the frame that was run last (drawing it when it shows something
@@ -166,10 +166,12 @@ public static class WindowRun
 
                 if (frame == 1)
                 {
-                    // Neither shows in the first frame, so they wait until it is up. The sound
-                    // device is open before the next frame runs, the first that can play a sound.
+                    // None of these shows in the first frame, so they wait until it is up. The
+                    // sound device is open before the next frame runs, the first that can play a
+                    // sound; the window's exposures are watched from the first frame drawn on.
                     WindowIcon.Apply(prepared.Icon, host.Log);
                     audio.Open(host.Log);
+                    exposure = X11Exposure.TryOpen();
                 }
 
                 letterbox = CurrentLetterbox(host);
@@ -186,6 +188,7 @@ public static class WindowRun
         }
         finally
         {
+            exposure?.Dispose();
             placement.SaveNow();
         }
 
