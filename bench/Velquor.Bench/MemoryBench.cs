@@ -67,7 +67,7 @@ public sealed class MemoryBench : IBenchmark
         var afterLoads = Resident(window);
         var bare = BareWindow.Resident(Environment.GetEnvironmentVariable(BareWindow.PathVariable)!);
         output.WriteLine(bot.Tally.Summary);
-        output.WriteLine($"resident after {Levels} levels: {Megabytes(afterPlay):F1} MB, bare Raylib window {Megabytes(bare):F1} MB, ratio {(double)afterPlay / bare:F2} (target 1.25 or less)");
+        output.WriteLine($"resident after {Levels} levels: {Megabytes(afterPlay):F1} MB, bare Raylib window {Megabytes(bare):F1} MB, ratio {(double)afterPlay / bare:F2} (target 1.15 or less)");
         output.WriteLine($"resident after {SceneLoads} further scene loads: {Megabytes(afterLoads):F1} MB, growth {100.0 * (afterLoads - afterPlay) / afterPlay:F1}% (target 10% or less)");
     }
 

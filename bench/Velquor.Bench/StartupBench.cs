@@ -53,7 +53,7 @@ public sealed class StartupBench : IBenchmark
         }
 
         var ratio = Median(gameTimes) / Median(bareTimes);
-        output.WriteLine($"start to first drawn frame and exit: game {Median(gameTimes):F0} ms, bare Raylib window {Median(bareTimes):F0} ms, ratio {ratio:F2} (target 1.20 or less)");
+        output.WriteLine($"start to first drawn frame and exit: game {Median(gameTimes):F0} ms, bare Raylib window {Median(bareTimes):F0} ms, ratio {ratio:F2} (target 1.05 or less)");
     }
 
     /// <summary>Milliseconds from starting the process to its exit.</summary>
