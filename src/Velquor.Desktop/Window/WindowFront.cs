@@ -27,27 +27,32 @@ public static unsafe class WindowFront
         : null;
 
     /// <summary>
-    /// Where the window placed at that corner goes so that its inside's corner lies on no other
-    /// run's: there, or moved aside as often as that takes. X11 and Windows tell the other windows.
+    /// The inside corners of the other runs' windows, where X11 or Windows tell them. Any thread:
+    /// the start asks while it goes on, and places its window once it is up.
     /// </summary>
-    public static (int X, int Y) ClearOfOthers(nint ownWindow, int x, int y)
+    public static List<(int X, int Y)> OthersCorners(nint ownWindow)
     {
         try
         {
-            var others = OperatingSystem.IsWindows() ? OthersOnWindows(ownWindow)
+            return OperatingSystem.IsWindows() ? OthersOnWindows(ownWindow)
                 : OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? OthersOnX11()
                 : [];
-            while (others.Contains((x, y)))
-            {
-                (x, y) = (x + Aside, y + Aside);
-            }
-
-            return (x, y);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return (x, y);
+            return [];
         }
+    }
+
+    /// <summary>Where the window placed at that corner goes so that its inside's corner lies on none of the others': there, or moved aside as often as that takes.</summary>
+    public static (int X, int Y) ClearOf(List<(int X, int Y)> others, int x, int y)
+    {
+        while (others.Contains((x, y)))
+        {
+            (x, y) = (x + Aside, y + Aside);
+        }
+
+        return (x, y);
     }
 
     private static List<(int, int)> OthersOnX11()

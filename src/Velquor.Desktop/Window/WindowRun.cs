@@ -57,10 +57,14 @@ public static class WindowRun
             // From here on a large block gets pages of its own, so that textures let go of return
             // to the system. Not before: the driver's start-up, done once, is slower block by block.
             NativeHeap.MapLargeBlocks();
+
+            // The other runs' windows are looked up while the game starts.
+            var handle = WindowHandle();
+            var others = OwnThread.Start(() => WindowFront.OthersCorners(handle));
             GameStart.Begin(host, launch, autoplay);
             EndSignals.Watch(host);
             host.RunFrame(launch.FrameTime(0f));
-            return Loop(launch, host, audio, prepared);
+            return Loop(launch, host, audio, prepared, others);
         }
         finally
         {
@@ -80,7 +84,7 @@ public static class WindowRun
         return NoWindowExitCode;
     }
 
-    private static int Loop(LaunchOptions launch, EngineHost host, RaylibAudio audio, WindowPreparation prepared)
+    private static int Loop(LaunchOptions launch, EngineHost host, RaylibAudio audio, WindowPreparation prepared, Task<List<(int X, int Y)>> others)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.Smallest, WindowPlacement.Smallest);
@@ -106,7 +110,7 @@ public static class WindowRun
         }
 
         var placed = Raylib.GetWindowPosition();
-        if (WindowFront.ClearOfOthers(WindowHandle(), (int)placed.X, (int)placed.Y) is var aside && aside != ((int)placed.X, (int)placed.Y))
+        if (WindowFront.ClearOf(others.GetAwaiter().GetResult(), (int)placed.X, (int)placed.Y) is var aside && aside != ((int)placed.X, (int)placed.Y))
         {
             Raylib.SetWindowPosition(aside.X, aside.Y);
         }
