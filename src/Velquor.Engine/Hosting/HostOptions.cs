@@ -44,4 +44,12 @@ public sealed record HostOptions
 
     /// <summary>The gamepad read every frame, turned into the keys the game answers; none without one.</summary>
     public IGamepad? Gamepad { get; init; }
+
+    /// <summary>
+    /// Whether the scene that ends hands its memory back to the system as the next one loads: the
+    /// collector then compacts what lives on and lets go of the rest. A pause the player makes
+    /// anyway, so the run's resident memory is what it holds, not what it held; a game's own run
+    /// wants it, a test's many hosts in one process do not.
+    /// </summary>
+    public bool CompactAtSceneChange { get; init; }
 }

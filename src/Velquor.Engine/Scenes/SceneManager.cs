@@ -176,6 +176,11 @@ public sealed class SceneManager
         holding = null;
         interludesAsked = false;
         LoadNow(index);
+        if (host.CompactsAtSceneChange)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         return true;
     }
 }
