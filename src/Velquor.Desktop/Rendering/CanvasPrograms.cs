@@ -7,6 +7,9 @@ namespace Velquor.Desktop.Rendering;
 /// </summary>
 public static class CanvasPrograms
 {
+    // Every quad has one colour and one normal at all its corners (a shape's radius and frame, a
+    // picture's look): they are passed flat, so that the software GL does not work them out again
+    // for every pixel as it does what varies across a quad.
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -15,8 +18,8 @@ public static class CanvasPrograms
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
+        flat out vec4 fragColor;
+        flat out vec3 fragNormal;
         void main()
         {
             fragTexCoord = vertexTexCoord;
@@ -34,8 +37,8 @@ public static class CanvasPrograms
     public const string Shape = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
+        flat in vec4 fragColor;
+        flat in vec3 fragNormal;
         out vec4 finalColor;
         void main()
         {
@@ -58,7 +61,7 @@ public static class CanvasPrograms
     public const string Text = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float coverage;
@@ -84,8 +87,8 @@ public static class CanvasPrograms
     public const string Picture = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
+        flat in vec4 fragColor;
+        flat in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;

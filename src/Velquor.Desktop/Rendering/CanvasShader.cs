@@ -10,10 +10,12 @@ namespace Velquor.Desktop.Rendering;
 /// edges are smoothed over a pixel of the target from each pixel's distance to the edge, as smooth
 /// at every window size without drawing a larger canvas and scaling it down; text has its glyphs'
 /// edges sharpened. Each kind has its own program (<see cref="CanvasPrograms"/>); the batch is sent
-/// to the GPU when the kind drawn changes. So that text and shapes, which alternate on a board tile
-/// by tile, do not change it at every tile, text waits while shapes and pictures clear of it are
-/// drawn, and is drawn, in its order, before the first that would lie on it: what lies apart looks
-/// the same whichever is drawn first.
+/// to the GPU when the kind drawn changes, which costs the software GL more than many more pixels.
+/// So that text, pictures and shapes, which alternate on a board tile by tile, do not change it at
+/// every tile, text and pictures wait while what is clear of them is drawn, and are drawn, in their
+/// order, before the first that would lie on them: what lies apart looks the same whichever is
+/// drawn first. Waiting text and pictures never overlap one another (the one is drawn before the
+/// other comes to lie on it), so each kind's waiting share goes in one batch.
 /// </summary>
 public sealed class CanvasShader : IDisposable
 {
@@ -24,6 +26,7 @@ public sealed class CanvasShader : IDisposable
     private readonly Shader pictureProgram;
     private readonly int coverageLocation;
     private readonly List<WaitingText> waiting = [];
+    private readonly List<WaitingPicture> pictures = [];
     private Shader? current;
     private float? coverage;
     private float pixelScale = 1f;
@@ -95,8 +98,16 @@ public sealed class CanvasShader : IDisposable
     /// A line of text of the width at the top left point, its glyphs' quads of the size; the font's
     /// atlas holds coverage, or colours.
     /// </summary>
-    public void Text(Font font, string line, Vector2 topLeft, float size, float width, Color tint, bool coverage) =>
-        waiting.Add(new WaitingText(font, line, topLeft, size, tint, coverage, TextBounds(topLeft, size, width)));
+    public void Text(Font font, string line, Vector2 topLeft, float size, float width, Color tint, bool coverage)
+    {
+        var bounds = TextBounds(topLeft, size, width);
+        if (Meets(pictures, bounds))
+        {
+            DrawPictures();
+        }
+
+        waiting.Add(new WaitingText(font, line, topLeft, size, tint, coverage, bounds));
+    }
 
     /// <summary>Where a line's glyphs' quads lie, a glyph reaching past the line's box by its padding, an accent or a tail.</summary>
     public static Rectangle TextBounds(Vector2 topLeft, float size, float width) =>
@@ -176,20 +187,37 @@ public sealed class CanvasShader : IDisposable
         var reach = new Vector2(ShapeParts.Smoothing / pixelScale);
         var (from, to) = (new Vector2(rect.X, rect.Y) - reach, new Vector2(rect.X + rect.Width, rect.Y + rect.Height) + reach);
         var (uv0, uv1) = (-margin, Vector2.One + margin);
-        Under(new Rectangle(from, to - from));
-        Use(pictureProgram);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var bounds = new Rectangle(from, to - from);
+        if (Meets(waiting, bounds))
+        {
+            DrawText();
+        }
+
         // The corner's radius in pixels rides on each corner, not in a setting of the program, so
         // that pictures of other sizes and corners follow one another without ending the batch.
-        Rlgl.Normal3f(shade.Grey, shade.Lighten, Math.Clamp(radius * pixelScale, 0, MathF.Min(size.X, size.Y) / 2));
-        Corner(from.X, from.Y, uv0.X, uv0.Y);
-        Corner(from.X, to.Y, uv0.X, uv1.Y);
-        Corner(to.X, to.Y, uv1.X, uv1.Y);
-        Corner(to.X, from.Y, uv1.X, uv0.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        var look = new Vector3(shade.Grey, shade.Lighten, Math.Clamp(radius * pixelScale, 0, MathF.Min(size.X, size.Y) / 2));
+        pictures.Add(new WaitingPicture(texture, from, to, uv0, uv1, tint, look, bounds));
+    }
+
+    private void DrawPictures()
+    {
+        foreach (var picture in pictures)
+        {
+            var (from, to, uv0, uv1) = (picture.From, picture.To, picture.Uv0, picture.Uv1);
+            Use(pictureProgram);
+            Rlgl.SetTexture(picture.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(picture.Tint.R, picture.Tint.G, picture.Tint.B, picture.Tint.A);
+            Rlgl.Normal3f(picture.Look.X, picture.Look.Y, picture.Look.Z);
+            Corner(from.X, from.Y, uv0.X, uv0.Y);
+            Corner(from.X, to.Y, uv0.X, uv1.Y);
+            Corner(to.X, to.Y, uv1.X, uv1.Y);
+            Corner(to.X, from.Y, uv1.X, uv0.Y);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+
+        pictures.Clear();
     }
 
     private static void Corner(float x, float y, float u, float v)
@@ -198,20 +226,40 @@ public sealed class CanvasShader : IDisposable
         Rlgl.Vertex2f(x, y);
     }
 
-    /// <summary>Draws the text still waiting first if the bounds of what comes next meet any of it.</summary>
+    /// <summary>Draws the text and pictures still waiting first where the bounds of what comes next meet any of them.</summary>
     private void Under(Rectangle bounds)
     {
-        foreach (var text in waiting)
+        if (Meets(pictures, bounds))
         {
-            if (Raylib.CheckCollisionRecs(bounds, text.Bounds))
-            {
-                DrawWaiting();
-                return;
-            }
+            DrawPictures();
+        }
+
+        if (Meets(waiting, bounds))
+        {
+            DrawText();
         }
     }
 
+    private static bool Meets<T>(List<T> items, Rectangle bounds) where T : IWaiting
+    {
+        foreach (var item in items)
+        {
+            if (Raylib.CheckCollisionRecs(bounds, item.Bounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void DrawWaiting()
+    {
+        DrawPictures();
+        DrawText();
+    }
+
+    private void DrawText()
     {
         foreach (var text in waiting)
         {
@@ -244,7 +292,15 @@ public sealed class CanvasShader : IDisposable
         }
     }
 
-    private readonly record struct WaitingText(Font Font, string Line, Vector2 TopLeft, float Size, Color Tint, bool Coverage, Rectangle Bounds);
+    private interface IWaiting
+    {
+        Rectangle Bounds { get; }
+    }
+
+    private readonly record struct WaitingText(Font Font, string Line, Vector2 TopLeft, float Size, Color Tint, bool Coverage, Rectangle Bounds) : IWaiting;
+
+    /// <summary>A picture's quad, from its top left to its bottom right corner, and the look its program reads from its normal.</summary>
+    private readonly record struct WaitingPicture(Texture2D Texture, Vector2 From, Vector2 To, Vector2 Uv0, Vector2 Uv1, Color Tint, Vector3 Look, Rectangle Bounds) : IWaiting;
 
     public void Dispose()
     {

@@ -26,6 +26,9 @@ public static class CanvasFrame
     /// <summary>The frame into whatever target is current: the window or a render texture of its size.</summary>
     public static void Draw(Letterbox letterbox, Action draw)
     {
+        // The canvas is flat and never tests depth: clearing the window's depth buffer too cost the
+        // software GL more than clearing its colours (a masked write of every pixel, its stencil kept).
+        Rlgl.DisableDepthMask();
         Raylib.ClearBackground(Beyond);
         Raylib.BeginMode2D(new Camera2D(letterbox.Offset, Vector2.Zero, 0, letterbox.Scale));
         draw();

@@ -132,6 +132,39 @@ public sealed class WindowScreenshotTests : WindowTest, IClassFixture<XvfbDispla
         Assert.InRange(block.Count(c => Distance(c, block[0]) > 30 && Distance(c, block[^1]) > 30), side / 2, 2 * side);
     }
 
+    /// <summary>
+    /// A locked level card draws its thumbnail, a see-through veil over it and the padlock's disc on
+    /// the veil: each disc shows its own colour around its icon, whatever picture lies under it.
+    /// </summary>
+    [SkippableFact]
+    public void A_picture_under_a_veil_and_a_disc_stays_under_them()
+    {
+        const int width = 405, height = 720;
+        var shot = Screenshot(width, height, SceneIndex.LevelSelect);
+        var box = Letterbox.Fit(new(width, height), VelquorScenes.CanvasFor(width, height));
+        using var layout = new TestHost(Path.Combine(Fixtures.RepositoryRoot, "content", "Resources"), dataFolder: Folder.CreateSubdirectory("layout").FullName);
+        layout.Host.Start(SceneIndex.LevelSelect);
+        layout.Host.Step(30);
+        var disc = Bytes(LevelButtonTemplate.LockDisc);
+        var discs = layout.Host.Scenes.Roots.SelectMany(r => r.SelfAndDescendants())
+            .Where(o => o.Name == "Badge" && o.ActiveInScene && o.Parent?.Name == "Lock")
+            .Select(o => (Centre: new System.Numerics.Vector2(o.WorldPosition.X, o.WorldPosition.Y) * box.Scale + box.Offset, Radius: o.Size.X / 2 * box.Scale))
+            .Where(d => d.Centre.Y + d.Radius < height)
+            .ToList();
+        Assert.True(discs.Count >= 6, $"{discs.Count} padlocks in sight");
+
+        // Between the icon and the disc's edge, clear of the square icon's corners.
+        foreach (var (centre, radius) in discs)
+        {
+            foreach (var degrees in new[] { 0, 20, 70, 90, 110, 160, 180, 200, 250, 270, 290, 340 })
+            {
+                var angle = degrees * MathF.PI / 180;
+                var (x, y) = ((int)(centre.X + MathF.Cos(angle) * radius * 0.82f), (int)(centre.Y + MathF.Sin(angle) * radius * 0.82f));
+                Assert.True(Distance(shot[x, y], disc) < 24, $"the padlock at {centre} shows {shot[x, y]} at {degrees}°, not its disc's {disc}");
+            }
+        }
+    }
+
     private static (byte R, byte G, byte B) Bytes(Color color)
     {
         var c = color.ToRaylib();
