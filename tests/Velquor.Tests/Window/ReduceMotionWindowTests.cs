@@ -16,8 +16,12 @@ public sealed class ReduceMotionWindowTests : WindowTest, IClassFixture<XvfbDisp
 {
     private const int Width = 432, Height = 768, Level = 3, Seed = 7;
 
-    /// <summary>How many screens are read after the solve has reached the save: well past its pop, flight and refill.</summary>
-    private const int ScreensAfter = 60, MostScreens = 1000;
+    /// <summary>
+    /// How long the screen is watched after the solve has reached the save: well past its pop,
+    /// flight and refill, which run on the clock however few frames a loaded machine draws; and
+    /// how long the solve may take to come.
+    /// </summary>
+    private static readonly TimeSpan WatchedAfter = TimeSpan.FromSeconds(3), SolveLimit = TimeSpan.FromSeconds(30);
 
     public ReduceMotionWindowTests(XvfbDisplay display)
         : base(display)
@@ -49,13 +53,18 @@ public sealed class ReduceMotionWindowTests : WindowTest, IClassFixture<XvfbDisp
                 var origin = xdotool.WindowOrigin(window);
                 var before = Display.Screen();
                 xdotool.Type(word);
-                // Until the solve has reached the save and well after; a solve that never comes ends the watch too.
-                for (var (after, read) = (0, 0); after < ScreensAfter && read < MostScreens; read++)
+                // Until the solve has reached the save and for a while after, by the clock: a count
+                // of screens read went by before the solve's motion was drawn, where reads are quick
+                // and the solve was saved as the last letter was typed. A solve that never comes ends the watch too.
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                for (TimeSpan? solvedAt = null; watch.Elapsed < (solvedAt + WatchedAfter ?? SolveLimit);)
                 {
                     var now = Display.Screen();
                     changed += gaps.Count(g => now[origin.X + (int)g.X, origin.Y + (int)g.Y] != before[origin.X + (int)g.X, origin.Y + (int)g.Y]);
-                    solved |= RunSave.WaitFor(data, p => p.indexSolvedWords[0].Contains(index), TimeSpan.Zero);
-                    after += solved ? 1 : 0;
+                    if (solvedAt is null && RunSave.WaitFor(data, p => p.indexSolvedWords[0].Contains(index), TimeSpan.Zero))
+                    {
+                        (solved, solvedAt) = (true, watch.Elapsed);
+                    }
                 }
             },
             "--window", $"{Width}x{Height}", "--data-dir", data, "--seed", Seed.ToString(CultureInfo.InvariantCulture),
