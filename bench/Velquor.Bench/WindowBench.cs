@@ -26,7 +26,7 @@ public sealed class WindowBench : IDisposable
         NativeHeap.MapLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(BenchWindow.Size.Width, BenchWindow.Size.Height, "Velquor bench");
-        Host = new EngineHost(new HostOptions { CanvasSize = BenchWindow.Canvas, Files = GameStart.Files, DataFolder = data.FullName, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources"), CompactAtSceneChange = true });
+        Host = new EngineHost(new HostOptions { CanvasSize = BenchWindow.Canvas, Files = GameStart.Files, DataFolder = data.FullName, ContentRoot = Path.Combine(GameStart.ContentFolder, "Resources"), AfterSceneChange = SceneMemory.GiveBack });
         Host.Log.Capture = false;
         GameServices.Begin(Host);
         font = FontAtlas.Load(FontAtlas.DefaultPath);

@@ -32,7 +32,7 @@ public static class GameStart
             Files = Files,
             AppName = AppNames.Name,
             Version = AppVersion.Text,
-            CompactAtSceneChange = true,
+            AfterSceneChange = SceneMemory.GiveBack,
         };
     }
 

@@ -30,7 +30,7 @@ public class EngineHost : IDisposable
     public EngineHost(HostOptions options)
     {
         CanvasSize = options.CanvasSize;
-        CompactsAtSceneChange = options.CompactAtSceneChange;
+        AfterSceneChange = options.AfterSceneChange;
         ShownSize = options.CanvasSize;
         Files = options.Files ?? RuntimeFileOpening.Instance;
         Log = new GameLog(options.Console, options.Verbose);
@@ -77,8 +77,8 @@ public class EngineHost : IDisposable
     /// <summary>The size of every scene's canvas, in canvas units.</summary>
     public Vector2 CanvasSize { get; private set; }
 
-    /// <summary>Whether a scene change hands the ended scene's memory back to the system.</summary>
-    public bool CompactsAtSceneChange { get; }
+    /// <summary>What runs once a scene change has loaded the next scene.</summary>
+    public Action? AfterSceneChange { get; }
 
     /// <summary>Notes a short text in the data folder's lock, for a second run on the folder to read.</summary>
     public void NoteInFolderLock(string text) => folderLock.Note(text);

@@ -46,10 +46,9 @@ public sealed record HostOptions
     public IGamepad? Gamepad { get; init; }
 
     /// <summary>
-    /// Whether the scene that ends hands its memory back to the system as the next one loads: the
-    /// collector then compacts what lives on and lets go of the rest. A pause the player makes
-    /// anyway, so the run's resident memory is what it holds, not what it held; a game's own run
-    /// wants it, a test's many hosts in one process do not.
+    /// What runs once a scene change has loaded the next scene: a pause the player makes anyway,
+    /// where a game hands the ended scene's memory back to the system. A test's many hosts in one
+    /// process leave it out.
     /// </summary>
-    public bool CompactAtSceneChange { get; init; }
+    public Action? AfterSceneChange { get; init; }
 }

@@ -176,10 +176,7 @@ public sealed class SceneManager
         holding = null;
         interludesAsked = false;
         LoadNow(index);
-        if (host.CompactsAtSceneChange)
-        {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
+        host.AfterSceneChange?.Invoke();
 
         return true;
     }
