@@ -12,7 +12,8 @@ namespace Velquor.Bench;
 /// </summary>
 public sealed class StartupBench : IBenchmark
 {
-    private const int Rounds = 9;
+    // Starts swing by several milliseconds on a shared machine; a target of a few per cent wants many of them.
+    private const int Rounds = 31;
 
     public string Name => "startup";
 
